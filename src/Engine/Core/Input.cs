@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum KeyCode
+{
+    None, Escape, F11, F12, Space, Enter, Backspace, Tab, Left, Right, Up, Down,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+}
+
+/// <summary>One frame's pointer and keyboard state, filled by the platform (or by a test).</summary>
+public sealed class InputState
+{
+    public Vector2 pointer;
+    public bool held;
+    public float wheel;
+    public readonly HashSet<KeyCode> keys = new();
+}
+
+/// <summary>Pointer and keys. The primary mouse button is the finger; positions are screen pixels, y down.</summary>
+public static class Input
+{
+    static InputState _current = new();
+    static bool _previousHeld;
+    static readonly HashSet<KeyCode> _previousKeys = new();
+    static readonly HashSet<KeyCode> _keys = new();
+
+    public static Vector2 mousePosition => _current.pointer;
+    public static float mouseWheel => _current.wheel;
+    public static bool GetMouseButton(int button) => button == 0 && _current.held;
+    public static bool GetMouseButtonDown(int button) => button == 0 && _current.held && !_previousHeld;
+    public static bool GetMouseButtonUp(int button) => button == 0 && !_current.held && _previousHeld;
+    public static bool GetKey(KeyCode key) => _keys.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => _keys.Contains(key) && !_previousKeys.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => !_keys.Contains(key) && _previousKeys.Contains(key);
+
+    /// <summary>Takes the new frame's state; the previous frame's state is kept for the pressed and released edges.</summary>
+    internal static void Advance(InputState next)
+    {
+        _previousHeld = _current.held;
+        _previousKeys.Clear();
+        _previousKeys.UnionWith(_keys);
+        _current = next;
+        _keys.Clear();
+        _keys.UnionWith(next.keys);
+    }
+
+    internal static void Reset()
+    {
+        _current = new InputState();
+        _previousHeld = false;
+        _previousKeys.Clear();
+        _keys.Clear();
+    }
+}

@@ -1,0 +1,119 @@
+namespace Engine;
+
+/// <summary>
+/// Loads scenes by build position. A load requested during a frame completes after that frame: the old scene's
+/// objects are destroyed (except those kept with DontDestroyOnLoad), the new scene is built asleep, injected,
+/// then woken, and sceneLoaded is raised.
+/// </summary>
+public static class SceneManager
+{
+    static readonly List<SceneDefinition> _buildList = new();
+    static Scene _active = new("Untitled", -1, awake: true);
+    static Scene _persistent = new("DontDestroyOnLoad", -1, awake: true);
+    static readonly Stack<Scene> _construction = new();
+    static int? _pendingLoad;
+
+    public static event Action<Scene>? sceneLoaded;
+
+    public static Scene activeScene => _active;
+    public static Scene persistentScene => _persistent;
+    public static IReadOnlyList<SceneDefinition> buildList => _buildList;
+    public static bool loadPending => _pendingLoad.HasValue;
+
+    /// <summary>Where new parentless objects go: a template or scene under construction, else the active scene.</summary>
+    internal static Scene constructionScene => _construction.Count > 0 ? _construction.Peek() : _active;
+
+    public static void SetBuildList(IEnumerable<SceneDefinition> scenes)
+    {
+        _buildList.Clear();
+        _buildList.AddRange(scenes);
+    }
+
+    /// <summary>Asks for the scene at the build position; the switch happens after the current frame.</summary>
+    public static void LoadScene(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= _buildList.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene at build position {buildIndex}.");
+        _pendingLoad = buildIndex;
+    }
+
+    public static void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.transform;
+        while (root.parent != null)
+            root = root.parent;
+        var rootObject = root.gameObject;
+        if (rootObject.scene == _persistent)
+            return;
+        rootObject.scene.RemoveRoot(rootObject);
+        SetScene(rootObject, _persistent);
+        _persistent.AddRoot(rootObject);
+    }
+
+    static void SetScene(GameObject go, Scene scene)
+    {
+        go.scene = scene;
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++)
+            SetScene(children[i].gameObject, scene);
+    }
+
+    /// <summary>Runs a build with new objects parked in a sleeping scene; returns what was made at the root.</summary>
+    internal static T Construct<T>(Func<T> build)
+    {
+        var staging = new Scene("Staging", -1, awake: false);
+        _construction.Push(staging);
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            _construction.Pop();
+        }
+    }
+
+    /// <summary>Moves a constructed root into the scene that is being filled now (or the active one).</summary>
+    internal static void Adopt(GameObject root)
+    {
+        root.scene.RemoveRoot(root);
+        var target = constructionScene;
+        SetScene(root, target);
+        target.AddRoot(root);
+    }
+
+    internal static void CompletePendingLoad()
+    {
+        if (_pendingLoad is not int index)
+            return;
+        _pendingLoad = null;
+        var old = _active;
+        for (int i = old.roots.Count - 1; i >= 0; i--)
+            Lifecycle.DestroyNow(old.roots[i]);
+        Lifecycle.FlushDestroys();
+
+        var definition = _buildList[index];
+        var scene = new Scene(definition.name, index, awake: false);
+        _active = scene;
+        definition.Build(scene);
+        foreach (var root in scene.roots.ToArray())
+            scene.injector.InjectTree(root);
+        scene.awake = true;
+        foreach (var root in scene.roots.ToArray())
+            if (root.activeSelf && !root.destroyed)
+                Lifecycle.Activate(root);
+        sceneLoaded?.Invoke(scene);
+    }
+
+    internal static void Reset()
+    {
+        _pendingLoad = null;
+        _active = new Scene("Untitled", -1, awake: true);
+        _persistent = new Scene("DontDestroyOnLoad", -1, awake: true);
+        _construction.Clear();
+        sceneLoaded = null;
+    }
+
+    /// <summary>Every object root of the active and the persistent scene, for searches by name.</summary>
+    public static GameObject? Find(string objectName) => _active.Find(objectName) ?? _persistent.Find(objectName);
+}
