@@ -49,9 +49,9 @@ public sealed class EngineHost : IDisposable
         Random.InitState(seed);
         Clock.source = clock ?? new SystemClock();
         Lifecycle.exceptionHandler = null;
+        Graphics.renderer = platform as IRenderer;
+        PlayerPrefs.backend = new MemoryPreferences();
     }
-
-    public static IPlatform platformOrNull => current?.platform ?? throw new InvalidOperationException("No engine host is running.");
 
     /// <summary>Report hook failures and carry on instead of stopping the frame (the shipped game does this).</summary>
     public void CatchHookExceptions(Action<Exception> report) => Lifecycle.exceptionHandler = report;
