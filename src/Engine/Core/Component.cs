@@ -37,7 +37,10 @@ public abstract class Component
     public static void DontDestroyOnLoad(GameObject target) => SceneManager.DontDestroyOnLoad(target);
 }
 
-/// <summary>A component that can be switched on and off and receives the frame hooks.</summary>
+/// <summary>
+/// A component that can be switched on and off and receives the frame hooks. The hooks are protected internal so
+/// the engine can call them; code outside the engine overrides them as plain protected.
+/// </summary>
 public abstract class Behaviour : Component
 {
     bool _enabled = true;

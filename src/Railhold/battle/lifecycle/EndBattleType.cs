@@ -1,0 +1,8 @@
+namespace Railhold;
+
+public enum EndBattleType
+{
+    Victory = 0,
+    Defeat = 1,
+    Cancel = 2,
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace Railhold;
+
+/// <summary>The command-line options of the game. Bad options are reported by name, never ignored.</summary>
+public sealed class GameOptions
+{
+    public string? dataDir;
+    public int? seed;
+    public string? lang;
+    public bool headless;
+    public int? frames;
+    public string? screenshot;
+    public int windowWidth = 1280;
+    public int windowHeight = 720;
+    public bool skipAds;
+    public string? sheetsHost;
+    public string? scene;
+    public bool help;
+
+    public const string usage = """
+        Usage: railhold [options]
+          --data-dir DIR      where saves live
+          --seed N            seed of the game's random numbers
+          --lang en|ru        language
+          --headless          run without a window
+          --frames N          quit after N frames
+          --screenshot FILE   save the last frame as a PNG (needs a window)
+          --window WxH        window size (default 1280x720)
+          --skip-ads          advertisements count as watched at once
+          --sheets-host URL   download balance sheets from this host
+          --scene NAME        open a scene directly: main, riding, destruction, map, gallery
+        """;
+
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException($"Option {arg} needs a value.");
+                return args[++i];
+            }
+            int PositiveInt()
+            {
+                string v = Value();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0)
+                    throw new ArgumentException($"Option {arg} needs a whole number, not '{v}'.");
+                return n;
+            }
+            switch (arg)
+            {
+                case "--data-dir": o.dataDir = Value(); break;
+                case "--seed":
+                    string s = Value();
+                    if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                        throw new ArgumentException($"Option --seed needs a whole number, not '{s}'.");
+                    o.seed = seed;
+                    break;
+                case "--lang":
+                    o.lang = Value().ToLowerInvariant();
+                    if (o.lang is not ("en" or "ru"))
+                        throw new ArgumentException($"Option --lang takes en or ru, not '{o.lang}'.");
+                    break;
+                case "--headless": o.headless = true; break;
+                case "--frames": o.frames = PositiveInt(); break;
+                case "--screenshot": o.screenshot = Value(); break;
+                case "--window":
+                    string w = Value();
+                    var parts = w.ToLowerInvariant().Split('x');
+                    if (parts.Length != 2
+                        || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out o.windowWidth)
+                        || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out o.windowHeight)
+                        || o.windowWidth < 320 || o.windowHeight < 240)
+                        throw new ArgumentException($"Option --window takes WIDTHxHEIGHT of at least 320x240, not '{w}'.");
+                    break;
+                case "--skip-ads": o.skipAds = true; break;
+                case "--sheets-host":
+                    string host = Value();
+                    if (!Uri.TryCreate(host, UriKind.Absolute, out var uri) || (uri.Scheme != "http" && uri.Scheme != "https"))
+                        throw new ArgumentException($"Option --sheets-host needs an http or https address, not '{host}'.");
+                    o.sheetsHost = host.TrimEnd('/');
+                    break;
+                case "--scene": o.scene = Value().ToLowerInvariant(); break;
+                case "--help" or "-h": o.help = true; break;
+                default: throw new ArgumentException($"Unknown option '{arg}'.");
+            }
+        }
+        return o;
+    }
+}
