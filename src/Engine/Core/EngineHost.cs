@@ -18,7 +18,7 @@ public interface IFrameSystem
 }
 
 /// <summary>
-/// Owns the frame loop. One frame: input and window events, main-thread queue, fixed steps on accumulated scaled
+/// Owns the frame loop. One frame: input and window events, main-thread queue, pending Starts, fixed steps on accumulated scaled
 /// time, pending Starts, Update then Run, tweens, animation, LateUpdate, draw, deferred destroys, a pending
 /// scene load. Creating a host resets every engine static, so each test starts from a clean engine.
 /// </summary>
@@ -119,6 +119,7 @@ public sealed class EngineHost : IDisposable
         Deliver(signals);
 
         MainThread.Drain();
+        Lifecycle.RunPendingStarts();
 
         _fixedAccumulator += Time.frameDeltaTime;
         if (Time.timeScale > 0f)
