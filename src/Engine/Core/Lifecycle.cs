@@ -84,12 +84,17 @@ internal static class Lifecycle
     {
         var components = go.components;
         for (int i = 0; i < components.Count; i++)
+        {
+            // A hook may switch the object off (or destroy it); the rest then stay asleep.
+            if (!go.activeInHierarchy)
+                return;
             WakeComponent(components[i]);
+        }
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].gameObject;
-            if (child.activeSelf)
+            if (child.activeSelf && go.activeInHierarchy)
                 Activate(child);
         }
     }

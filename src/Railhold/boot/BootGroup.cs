@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Railhold;
+
+/// <summary>Keeps the boot scene's group alive across scene loads (the boot scene loads once).</summary>
+public sealed class BootGroup : Behaviour
+{
+    protected override void Awake() => DontDestroyOnLoad(gameObject);
+}
