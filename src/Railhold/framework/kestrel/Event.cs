@@ -1,0 +1,31 @@
+using Engine;
+
+namespace Kestrel;
+
+/// <summary>A component that listens to something while it is enabled.</summary>
+public abstract class Event : Behaviour
+{
+    protected override void OnEnable() => Subscribe();
+    protected override void OnDisable() => Unsubscribe();
+
+    protected abstract void Subscribe();
+    protected abstract void Unsubscribe();
+    protected abstract void OnEvent();
+}
+
+/// <summary>A widget that subscribes and redraws when enabled and unsubscribes when disabled or destroyed.</summary>
+public abstract class Info : Behaviour
+{
+    protected override void OnEnable()
+    {
+        Subscribe();
+        UpdateValue();
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+    protected override void OnDestroy() => Unsubscribe();
+
+    protected abstract void Subscribe();
+    protected abstract void Unsubscribe();
+    protected abstract void UpdateValue();
+}

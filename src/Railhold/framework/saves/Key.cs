@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace Railhold;
+
+/// <summary>The save keys of the catalogue and the fixed, ordered id lists of heroes, modules and buildings.</summary>
+public static class Key
+{
+    public static class Resource
+    {
+        public const string money = "money";
+        public const string fuel = "fuel";
+    }
+
+    public static class Production
+    {
+        public const string storage_money = "storage_money";
+        public static string training_slot_seconds_left(int slotNumber) => "training_slot_seconds_left_" + Number(slotNumber);
+    }
+
+    public static class Progress
+    {
+        public const string current_wave = "current_wave";
+        public const string start_tutorial_completed = "start_tutorial_completed";
+        public const string ability_tutorial_completed = "ability_tutorial_completed";
+        public static string level(string id) => "level_" + id;
+        public static string is_new(string id) => "is_new_" + id;
+        public static string ad_unlocked_hero(string id) => "ad_unlocked_hero_" + id;
+    }
+
+    public static class Place
+    {
+        public const string hero_placement_mode = "hero_placement_mode";
+        public static string trolley_slot_hero_id(int mode, int slotNumber) => "trolley_slot_hero_id_" + Number(mode) + "_" + Number(slotNumber);
+        public static string training_slot_hero_id(int slotNumber) => "training_slot_hero_id_" + Number(slotNumber);
+    }
+
+    public static class Other
+    {
+        public const string last_session_time = "last_session_time";
+    }
+
+    /// <summary>Handler keys of the framework updater, not save keys.</summary>
+    public static class Update
+    {
+        public const string unit_detection = "unit_detection";
+        public const string shooter_detection = "shooter_detection";
+    }
+
+    public static class ID
+    {
+        public const string simple_female = "simple_female";
+        public const string raider = "raider";
+        public const string minigun = "minigun";
+        public const string tank_gun = "tank_gun";
+        public const string armor = "armor";
+        public const string trolley = "trolley";
+        public const string training_field = "training_field";
+        public const string storage = "storage";
+        public const string fabric = "fabric";
+
+        public static readonly IReadOnlyList<string> allHeroes =
+        [
+            "simple_female", "raider", "simple_male", "cop", "war_male", "builder", "warrior", "uzi_man", "lumber",
+            "fire_grenade", "frost_grenade", "lemon_grenade", "mechanic", "barrel", "turret", "shooter", "bomb_dron",
+            "squeak_grenade", "meh",
+        ];
+
+        public static readonly IReadOnlyList<string> allModules = [minigun, tank_gun, armor];
+
+        public static readonly IReadOnlyList<string> allBuildings = [training_field, storage, fabric];
+    }
+
+    public static class Save { }
+
+    public static class Scene { }
+
+    public static class Sound { }
+
+    static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

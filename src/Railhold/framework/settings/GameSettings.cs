@@ -1,0 +1,62 @@
+using Engine;
+
+namespace Railhold;
+
+/// <summary>
+/// The player's two switches, camera shake and music, kept as integer preferences (1 on, 0 off) outside the save
+/// catalogue, and the frame rate of the game.
+/// </summary>
+public sealed class GameSettings : Behaviour
+{
+    public const string cameraShakeKey = "CameraShake";
+    public const string musicKey = "Music";
+
+    public static GameSettings? instance { get; private set; }
+
+    internal bool _useCursor;
+    internal Texture? _cursorTexture;
+    internal Music? _music;
+    bool _cameraShake = true;
+
+    protected override void Awake()
+    {
+        instance ??= this;
+        Time.targetFrameRate = 60;
+        if (_useCursor && _cursorTexture != null)
+            Debug.LogWarning("Game settings: a custom pointer image is not supported on this platform; the system pointer stays.");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    protected override void Start()
+    {
+        cameraShakeEnabled = PlayerPrefs.GetInt(cameraShakeKey, 1) != 0;
+        musicEnabled = PlayerPrefs.GetInt(musicKey, 1) != 0;
+    }
+
+    public bool cameraShakeEnabled
+    {
+        get => _cameraShake;
+        set
+        {
+            _cameraShake = value;
+            PlayerPrefs.SetInt(cameraShakeKey, value ? 1 : 0);
+        }
+    }
+
+    public bool musicEnabled
+    {
+        get => Music.musicEnabled;
+        set
+        {
+            Music.musicEnabled = value;
+            PlayerPrefs.SetInt(musicKey, value ? 1 : 0);
+        }
+    }
+
+    internal static void ResetForTests() => instance = null;
+}

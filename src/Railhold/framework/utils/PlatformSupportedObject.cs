@@ -1,0 +1,15 @@
+using Engine;
+
+namespace Railhold;
+
+/// <summary>Keeps its object only on the listed platforms.</summary>
+public sealed class PlatformSupportedObject : Behaviour
+{
+    internal readonly List<Platform.Type> _supportedPlatforms = new();
+
+    protected override void Awake()
+    {
+        if (!_supportedPlatforms.Contains(Platform.current))
+            gameObject.SetActive(false);
+    }
+}
