@@ -239,6 +239,17 @@ public sealed class Sequence : Tween
         return false;
     }
 
+    internal bool AnimatesTarget(object target)
+    {
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var t = _items[i].tween;
+            if (t != null && (ReferenceEquals(t._target, target) || (t is Sequence s && s.AnimatesTarget(target))))
+                return true;
+        }
+        return false;
+    }
+
     internal override void KillInternal()
     {
         if (!_active)

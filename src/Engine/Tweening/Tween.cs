@@ -169,7 +169,7 @@ public abstract class Tween
 
     // ---- static control over every top-level tween of the current host
 
-    /// <summary>Kills every tween whose target or id is the given object; returns how many.</summary>
+    /// <summary>Kills every tween whose target or id is the given object, and every sequence with a tween of that target; returns how many.</summary>
     public static int Kill(object targetOrId, bool complete = false) => TweenSystem.current.Kill(targetOrId, complete);
 
     public static int KillAll(bool complete = false) => TweenSystem.current.KillAll(complete);
@@ -389,8 +389,8 @@ public abstract class Tween
             if (!jump)
             {
                 _onStepComplete?.Invoke();
-                if (!_active)
-                    return;
+                if (!_active || _complete)
+                    return; // the callback killed or completed it
             }
             _passTouched = false;
             BeginPass();

@@ -178,8 +178,10 @@ public sealed class TweenSystem : IFrameSystem
             _sequencePool.Push(sequence);
     }
 
+    // A sequence answers for the targets of the tweens inside it: it cannot stop for one of them alone.
     static bool Matches(Tween t, object key) =>
-        t._active && t._parent == null && (ReferenceEquals(t._target, key) || Equals(t._id, key));
+        t._active && t._parent == null
+        && (ReferenceEquals(t._target, key) || Equals(t._id, key) || (t is Sequence s && s.AnimatesTarget(key)));
 
     internal int Kill(object key, bool complete)
     {

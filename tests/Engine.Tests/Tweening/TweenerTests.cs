@@ -140,8 +140,10 @@ public class TweenerTests
         var owner = new GameObject("owner").transform;
         owner.DOMoveX(5, 1f);
         owner.DOScale(2, 1f);
+        var seq = Tween.Sequence().AppendInterval(0.5f).Append(owner.DOLocalMoveY(1, 1f));
         Tween.To(() => a, v => a = v, 0f, 1f).SetId("fade");
-        Assert.Equal(2, Tween.Kill(owner));
+        Assert.Equal(3, Tween.Kill(owner)); // the sequence too: it cannot go on without one of its tweens
+        Assert.False(seq.IsActive());
         Assert.True(Tween.IsTweening("fade"));
         Assert.Equal(1, Tween.Kill("fade", complete: true));
         Assert.Equal(0f, a);
