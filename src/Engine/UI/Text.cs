@@ -1,0 +1,217 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>Where text (or a layout group's children) sits in its box.</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+internal static class Anchors
+{
+    /// <summary>The alignment as shares of the free space: (0,0) top left, (1,1) bottom right.</summary>
+    internal static Vector2 Share(TextAnchor a) => new((int)a % 3 * 0.5f, (int)a / 3 * 0.5f);
+}
+
+/// <summary>
+/// A text label with the game's rich-text tags (see RichText). Word wrap breaks at spaces; best fit shrinks the
+/// size, down to minFontSize, until the text fits its rect. The layout is redone only when the text or its box changes.
+/// Unlike images, texts do not catch the pointer unless raycastTarget is set.
+/// </summary>
+public sealed class Text : Graphic, ILayoutElement
+{
+    readonly List<RichRun> _runs = new();
+    readonly TextLayout _layout = new();
+    readonly TextLayout _measure = new();
+    string _text = "";
+    float _fontSize = 36f;
+    float _minFontSize = 10f;
+    TextAnchor _alignment = TextAnchor.UpperLeft;
+    bool _wordWrap = true;
+    bool _bestFit;
+    bool _richText = true;
+    float _lineSpacing = 1f;
+    bool _parsed;
+    bool _laidOut;
+    Vector2 _laidOutBox;
+    float _usedSize;
+
+    public Text() => raycastTarget = false;
+
+    public string text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (string.Equals(value, _text, StringComparison.Ordinal))
+                return;
+            _text = value;
+            _parsed = false;
+            _laidOut = false;
+        }
+    }
+
+    public float fontSize { get => _fontSize; set => Set(ref _fontSize, MathF.Max(1f, value)); }
+    public float minFontSize { get => _minFontSize; set => Set(ref _minFontSize, MathF.Max(1f, value)); }
+    public TextAnchor alignment { get => _alignment; set { _alignment = value; _laidOut = false; } }
+    public bool wordWrap { get => _wordWrap; set { _wordWrap = value; _laidOut = false; } }
+    /// <summary>Shrinks the font, never below minFontSize, until the text fits the rect.</summary>
+    public bool bestFit { get => _bestFit; set { _bestFit = value; _laidOut = false; } }
+    /// <summary>When false, tags are shown as they are written.</summary>
+    public bool richText { get => _richText; set { _richText = value; _parsed = false; _laidOut = false; } }
+    /// <summary>Multiplies the distance between lines.</summary>
+    public float lineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, value); }
+
+    void Set(ref float field, float value)
+    {
+        field = value;
+        _laidOut = false;
+    }
+
+    /// <summary>The font size in use after best fit.</summary>
+    public float renderedFontSize
+    {
+        get
+        {
+            EnsureLayout();
+            return _usedSize;
+        }
+    }
+
+    /// <summary>The laid-out text block, in layout units.</summary>
+    public Vector2 renderedSize
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout.size;
+        }
+    }
+
+    /// <summary>The styled runs of the current text.</summary>
+    public IReadOnlyList<RichRun> runs
+    {
+        get
+        {
+            EnsureParsed();
+            return _runs;
+        }
+    }
+
+    /// <summary>The text without its tags (inline sprites left out), as a reader would see it.</summary>
+    public string plainText
+    {
+        get
+        {
+            EnsureParsed();
+            return string.Concat(_runs.Select(static r => r.text));
+        }
+    }
+
+    public float preferredWidth
+    {
+        get
+        {
+            EnsureParsed();
+            return _measure.Run(_runs, _fontSize, 1f, false, 0, _lineSpacing).X;
+        }
+    }
+
+    public float preferredHeight
+    {
+        get
+        {
+            EnsureParsed();
+            return _measure.Run(_runs, _fontSize, 1f, _wordWrap, rectTransform.rect.width, _lineSpacing).Y;
+        }
+    }
+
+    void EnsureParsed()
+    {
+        if (_parsed)
+            return;
+        if (_richText)
+            RichText.Parse(_text, _runs);
+        else
+        {
+            _runs.Clear();
+            if (_text.Length > 0)
+                _runs.Add(new RichRun(_text));
+        }
+        _parsed = true;
+    }
+
+    void EnsureLayout()
+    {
+        var box = rectTransform.rect.size;
+        if (_laidOut && box == _laidOutBox)
+            return;
+        EnsureParsed();
+        _laidOutBox = box;
+        _laidOut = true;
+        _usedSize = _fontSize;
+        if (!Fits(_fontSize, box) && _bestFit)
+        {
+            // Largest whole size that fits, by halving.
+            int lo = (int)MathF.Ceiling(MathF.Min(_minFontSize, _fontSize)), hi = (int)_fontSize - 1;
+            int best = lo;
+            while (lo <= hi)
+            {
+                int mid = (lo + hi) / 2;
+                if (Fits(mid, box))
+                {
+                    best = mid;
+                    lo = mid + 1;
+                }
+                else
+                    hi = mid - 1;
+            }
+            _usedSize = best;
+            _layout.Run(_runs, best, best / _fontSize, _wordWrap, box.X, _lineSpacing);
+        }
+        var share = Anchors.Share(_alignment);
+        _layout.Align(box, share.X, share.Y);
+    }
+
+    bool Fits(float size, Vector2 box)
+    {
+        var s = _layout.Run(_runs, size, size / _fontSize, _wordWrap, box.X, _lineSpacing);
+        return s.X <= box.X + 0.5f && s.Y <= box.Y + 0.5f;
+    }
+
+    protected internal override void Draw(UIPainter painter, Color multiplier)
+    {
+        var r = painter.renderer;
+        if (r == null || _text.Length == 0)
+            return;
+        EnsureLayout();
+        var rect = rectTransform.canvasRect;
+        if (!painter.IsVisible(painter.ToScreen(rect)) && !painter.IsVisible(painter.ToScreen(new Rect(rect.x, rect.y, _layout.size.X, _layout.size.Y))))
+            return;
+        var scale = rectTransform.canvasScale;
+        var pieces = _layout.pieces;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            var at = painter.ToScreen(new Vector2(rect.x + p.x * scale.X, rect.y + p.y * scale.Y));
+            float size = p.size * scale.Y * painter.scale;
+            if (p.sprite >= 0)
+            {
+                var sprite = InlineSprites.Get(p.sprite);
+                if (sprite != null)
+                    r.DrawTexture(sprite.texture, sprite.source, new Rect(at.X, at.Y, p.width * scale.X * painter.scale, size), Vector2.Zero, 0f, multiplier);
+                continue;
+            }
+            var c = (p.color ?? color) * multiplier;
+            if (c.a <= 0f)
+                continue;
+            r.DrawText(p.text, at, size, c);
+            if (p.bold)
+                r.DrawText(p.text, at + new Vector2(MathF.Max(1f, size * 0.04f), 0), size, c);
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+[Collection("engine")]
+public class CanvasTests
+{
+    [Theory]
+    [InlineData(1280, 720, 1920f, 2f / 3f)]
+    [InlineData(1000, 1000, 1080f, 1000f / 1080f)]
+    public void The_canvas_matches_the_window_height_and_keeps_anchored_elements_at_their_edges(int width, int height, float canvasWidth, float scale)
+    {
+        using var ui = new UIFixture(width, height);
+        var corner = UIFactory.Image(ui.canvas.transform, "TopRight", Color.white);
+        corner.rectTransform.Place(new Vector2(1, 0), new Vector2(200, 100), new Vector2(-20, 30));
+        var centre = UIFactory.Image(ui.canvas.transform, "Centre", Color.white);
+        centre.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 300));
+        ui.host.Step();
+
+        Assert.Equal(new Vector2(canvasWidth, 1080), Canvas.size);
+        Assert.Equal(scale, Canvas.scaleFactor, 4);
+        var r = UIProbe.ScreenRect(corner.gameObject);
+        Assert.Equal(width - 20 * scale, r.xMax, 2);
+        Assert.Equal(30 * scale, r.y, 2);
+        Assert.Equal(200 * scale, r.width, 2);
+        var c = UIProbe.ScreenCenter(centre.gameObject);
+        Assert.Equal(width / 2f, c.X, 2);
+        Assert.Equal(height / 2f, c.Y, 2);
+        var far = ui.canvas.CanvasToScreen(Canvas.size);
+        Assert.Equal(width, far.X, 2);
+        Assert.Equal(height, far.Y, 2);
+        var back = ui.canvas.ScreenToCanvas(new Vector2(540 * scale, 270 * scale));
+        Assert.Equal(540f, back.X, 2);
+        Assert.Equal(270f, back.Y, 2);
+    }
+
+    [Fact]
+    public void Canvases_draw_by_sorting_order_and_trees_in_hierarchy_order_with_masks_as_scissors()
+    {
+        using var ui = new UIFixture();
+        var recorder = new RecordingRenderer();
+        Graphics.renderer = recorder;
+        var top = Canvas.Create("Top", sortingOrder: 5);
+        UIFactory.Image(top.transform, "T", new Color(0.1f, 0, 0));
+        var parent = UIFactory.Image(ui.canvas.transform, "P", new Color(0.2f, 0, 0));
+        parent.gameObject.AddComponent<RectMask>();
+        UIFactory.Image(parent.transform, "P1", new Color(0.3f, 0, 0));
+        UIFactory.Image(parent.transform, "P2", new Color(0.4f, 0, 0));
+        var faded = UIFactory.Image(ui.canvas.transform, "Faded", new Color(0.5f, 0, 0));
+        faded.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        UIFactory.Image(faded.transform, "Child", new Color(0.6f, 0, 0, 0.5f));
+        var hidden = UIFactory.Image(ui.canvas.transform, "Hidden", new Color(0.7f, 0, 0));
+        hidden.gameObject.SetActive(false);
+
+        ui.host.Step();
+        Assert.Equal(new[]
+        {
+            "rect:0.2,0,0,1", "clip", "rect:0.3,0,0,1", "rect:0.4,0,0,1", "unclip",
+            "rect:0.5,0,0,0.5", "rect:0.6,0,0,0.25", "rect:0.1,0,0,1",
+        }, recorder.calls);
+
+        top.sortingOrder = -1;
+        recorder.Clear();
+        ui.host.Step();
+        Assert.Equal("rect:0.1,0,0,1", recorder.calls[0]);
+    }
+}

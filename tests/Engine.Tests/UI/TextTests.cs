@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+[Collection("engine")]
+public class TextTests
+{
+    // Headless measuring gives every character 0.55 of the font size.
+    [Fact]
+    public void Wraps_at_spaces_aligns_and_shrinks_to_fit_when_asked()
+    {
+        using var ui = new UIFixture();
+        var text = UIFactory.Text(ui.canvas.transform, "Label", "aaaa bbbb cccc", fontSize: 20, alignment: TextAnchor.UpperLeft);
+        text.rectTransform.Place(Vector2.Zero, new Vector2(100, 200));
+
+        // Each word is 44 wide: two fit on a line of 100, the third wraps.
+        Assert.Equal(new Vector2(20 * 0.55f * 9, 20 * TextLayout.lineAdvance + 20), text.renderedSize);
+        Assert.Equal(20f, text.renderedFontSize);
+
+        text.bestFit = true;
+        text.minFontSize = 8;
+        text.rectTransform.sizeDelta = new Vector2(100, 20);
+        Assert.Equal(12f, text.renderedFontSize);
+
+        text.rectTransform.sizeDelta = new Vector2(10, 5);
+        Assert.Equal(8f, text.renderedFontSize);
+    }
+
+    [Fact]
+    public void Draws_each_styled_piece_with_its_colour_and_an_inline_sprite_in_its_place()
+    {
+        using var ui = new UIFixture();
+        var recorder = new RecordingRenderer();
+        Graphics.renderer = recorder;
+        var coin = new Sprite(new Texture(8, 8) { name = "coin" });
+        InlineSprites.Set(0, coin);
+        try
+        {
+            var text = UIFactory.Text(ui.canvas.transform, "Price", "<sprite=0> 25 <color=green>> 30", fontSize: 40, alignment: TextAnchor.MiddleCenter);
+            text.rectTransform.Place(Vector2.Zero, new Vector2(600, 100));
+            ui.host.Step();
+            Assert.Equal(new[] { "tex:coin", "text: 25 ", "text:> 30" }, recorder.calls);
+            // The sprite is one font size square and the text follows it.
+            Assert.Equal(40f, recorder.rects[0].width);
+            Assert.Equal(recorder.rects[0].xMax, recorder.rects[1].x, 3);
+        }
+        finally
+        {
+            InlineSprites.Clear();
+        }
+    }
+}
