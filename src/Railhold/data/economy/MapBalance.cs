@@ -1,0 +1,42 @@
+namespace Railhold;
+
+/// <summary>A map station's balance.</summary>
+public sealed class StationData_MapInfo
+{
+    public string id = "";
+    public int fuelNeed;
+    public int wave;
+}
+
+/// <summary>The stations of the map with their fuel cost and wave, and the fuel recharge time.</summary>
+public sealed class MapBalance : LoadableFromSheet
+{
+    internal map _excelData;
+    internal static float _fuelRechargeMinutes;
+    internal static Dictionary<string, StationData_MapInfo>? _stationData;
+
+    public MapBalance(map excelData) => _excelData = excelData;
+
+    public static float fuelRechargeMinutes => _fuelRechargeMinutes;
+
+    public static IReadOnlyDictionary<string, StationData_MapInfo> stationData => _stationData ??= new();
+
+    public override void LoadFromSheet()
+    {
+        var stations = new Dictionary<string, StationData_MapInfo>();
+        float recharge = _fuelRechargeMinutes;
+        foreach (var row in _excelData.rows)
+        {
+            if (row.Parameter == "fuelRechargeMinutes")
+                recharge = row.Value;
+            if (!stations.TryAdd(row.Idstation, new StationData_MapInfo { id = row.Idstation, fuelNeed = row.Fuelneed, wave = row.Wave }))
+                throw new BalanceException($"{_excelData.SheetName}: the station '{row.Idstation}' appears twice.");
+        }
+        // Built aside and swapped in whole, so a bad table leaves the stations in force.
+        _stationData ??= new();
+        _stationData.Clear();
+        foreach (var pair in stations)
+            _stationData.Add(pair.Key, pair.Value);
+        _fuelRechargeMinutes = recharge;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Engine;
+
+namespace Railhold;
+
+public static partial class Tool
+{
+    /// <summary>What can be bought next and for how much.</summary>
+    public static class Upgrades
+    {
+        /// <summary>The hero that unlocks soonest at or after the saved current wave.</summary>
+        public static bool NextUnlockedHero(out string heroId, out int afterWave) =>
+            NextUnlockedHero(Saves.Int[Key.Progress.current_wave].Value, out heroId, out afterWave);
+
+        public static bool NextUnlockedHero(int currentWave, out string heroId, out int afterWave)
+        {
+            int best = 9999;
+            heroId = "";
+            var data = Data.data;
+            if (data != null)
+            {
+                foreach (var hero in data.heroesList)
+                {
+                    int u = hero.unlockAfterWave;
+                    if (u != -1 && u >= currentWave && u < best)
+                    {
+                        best = u;
+                        heroId = hero.id;
+                    }
+                }
+            }
+            afterWave = best;
+            return heroId.Length > 0;
+        }
+
+        /// <summary>0 stays 0 (not owned); an owned level goes up by one.</summary>
+        public static int NextLevel(int level) => level + Math.Sign(level);
+
+        /// <summary>The price of raising the id by one level from its saved level.</summary>
+        public static long Price(string id) => Price(id, Saves.Int[Key.Progress.level(id)].Value);
+
+        public static long Price(string id, int level)
+        {
+            var data = Data.data ?? throw new InvalidOperationException("The data registry is not initialized.");
+            if (id == Key.ID.trolley)
+                return data.trolleyData.Price(level);
+            if (data.heroesData.TryGetValue(id, out var hero))
+                return hero.Price(level);
+            if (data.modulesData.TryGetValue(id, out var module))
+                return module.Price(level);
+            if (data.campData.TryGetValue(id, out var building))
+                return building.Price(level);
+            throw new InvalidOperationException("Wrong id: " + id);
+        }
+
+        /// <summary>Whether the hero's next level must be trained first.</summary>
+        public static bool NeedTraining(string heroId) => NeedTraining(Saves.Int[Key.Progress.level(heroId)].Value);
+
+        public static bool NeedTraining(int level)
+        {
+            int every = TrainingFieldData.trainingPeriod;
+            return level % every + 1 == every;
+        }
+    }
+
+    public static class Text
+    {
+        /// <summary>hh:mm:ss, each part at least two digits (100 hours give 100:00:00).</summary>
+        public static string ToTimeString(int seconds)
+        {
+            int hours = seconds / 3600;
+            int minutes = seconds / 60 - hours * 60;
+            int secs = seconds % 60;
+            return Two(hours) + ":" + Two(minutes) + ":" + Two(secs);
+        }
+
+        static string Two(int value)
+        {
+            var s = value.ToString(CultureInfo.InvariantCulture);
+            return s.Length == 1 ? "0" + s : s;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Railhold;
+
+public enum AbilityParameterType
+{
+    Duration = 0,
+    ExplotionDamageCoef = 1,
+    Parameter1 = 2,
+    Parameter2 = 3,
+}

@@ -1,0 +1,86 @@
+namespace Railhold;
+
+/// <summary>
+/// The data registry: owns the balance assets, loads each from its sheet and indexes heroes, enemies, modules
+/// and camp buildings by id. Initialize may run again at any time (after a sheet download); holders of an
+/// asset keep the same object with new values.
+/// </summary>
+public sealed class Data
+{
+    public static Data? data { get; private set; }
+
+    internal readonly List<LoadableFromSheet> _balances = new();
+    internal readonly List<EnemyData> _enemiesData = new();
+    internal readonly List<HeroData> _heroesData = new();
+    internal readonly List<ModuleData> _modulesData = new();
+    internal readonly List<CampData> _campData = new();
+    internal TrolleyData _trolleyData;
+
+    Dictionary<string, EnemyData> _enemiesDictionary = new();
+    Dictionary<string, HeroData> _heroesDictionary = new();
+    Dictionary<string, ModuleData> _modulesDictionary = new();
+    Dictionary<string, CampData> _campDictionary = new();
+
+    internal readonly List<GoogleSheets.Sheet> _sheetEntries = new();
+
+    public Data(TrolleyData trolleyData) => _trolleyData = trolleyData;
+
+    public IReadOnlyDictionary<string, EnemyData> enemiesData => _enemiesDictionary;
+    public IReadOnlyDictionary<string, HeroData> heroesData => _heroesDictionary;
+    public IReadOnlyDictionary<string, ModuleData> modulesData => _modulesDictionary;
+    public IReadOnlyDictionary<string, CampData> campData => _campDictionary;
+    public TrolleyData trolleyData => _trolleyData;
+
+    /// <summary>The assets in registry order (the order "first hero that..." rules walk).</summary>
+    public IReadOnlyList<EnemyData> enemiesList => _enemiesData;
+    public IReadOnlyList<HeroData> heroesList => _heroesData;
+    public IReadOnlyList<ModuleData> modulesList => _modulesData;
+    public IReadOnlyList<CampData> campList => _campData;
+    public IReadOnlyList<LoadableFromSheet> balances => _balances;
+
+    /// <summary>The sheet assets with their pages, as the sheets component downloads them.</summary>
+    public IReadOnlyList<GoogleSheets.Sheet> sheetEntries => _sheetEntries;
+
+    public T Sheet<T>() where T : Sheet
+    {
+        foreach (var entry in _sheetEntries)
+            if (entry.sheetData is T sheet)
+                return sheet;
+        throw new InvalidOperationException($"The registry has no {typeof(T).Name}.");
+    }
+
+    /// <summary>The boot launcher's call.</summary>
+    public static void Initialize(Data registry) => registry.Initialize();
+
+    public void Initialize()
+    {
+        _enemiesDictionary = new Dictionary<string, EnemyData>();
+        _heroesDictionary = new Dictionary<string, HeroData>();
+        _modulesDictionary = new Dictionary<string, ModuleData>();
+        _campDictionary = new Dictionary<string, CampData>();
+        foreach (var balance in _balances)
+            balance.LoadFromSheet();
+        _trolleyData.LoadFromExcel();
+        Load(_enemiesData, _enemiesDictionary, e => e.id, "enemy");
+        Load(_heroesData, _heroesDictionary, h => h.id, "hero");
+        Load(_modulesData, _modulesDictionary, m => m.id, "module");
+        Load(_campData, _campDictionary, c => c.id, "building");
+        data = this;
+    }
+
+    static void Load<T>(List<T> list, Dictionary<string, T> dictionary, Func<T, string> id, string kind) where T : LoadableFromSheet
+    {
+        foreach (var asset in list)
+        {
+            asset.LoadFromSheet();
+            if (!dictionary.TryAdd(id(asset), asset))
+                throw new BalanceException($"Data: two {kind} assets have the id '{id(asset)}'.");
+        }
+    }
+
+    /// <summary>Parses the shipped pages and tables of an assets folder into a new registry (not yet initialized).</summary>
+    public static Data CreateShipped(string assetsFolder) => ShippedBalance.Create(assetsFolder);
+
+    /// <summary>Forgets the registry (tests).</summary>
+    public static void ResetStatic() => data = null;
+}

@@ -1,0 +1,116 @@
+namespace Railhold;
+
+/// <summary>Heroes: page 0 one options row per hero (with an optional continuation row), page 1 common growth.</summary>
+public sealed class HeroesSheet : Sheet
+{
+    public sealed class Common
+    {
+        public AddPlusProgress damage;
+        public AddPlusProgress health;
+        public AddPlusProgress price;
+    }
+
+    public sealed class Options
+    {
+        public string id = "";
+        public int unlockAfterWave;
+        public float priceCoef;
+        public float damageCoef;
+        public string attackRateText = "";
+        public float abilityCooldown;
+        public float abilityTime;
+        public float explotionDamageCoef;
+        public float abilityParameter1;
+        public float abilityParameter2;
+        public float unitVelocity;
+        public float unitRangedAttackDistance;
+        public float unitHealthCoef;
+        public float unitDamageCoef;
+        public string unitAttackRateText = "";
+        public string unitVelocityText = "";
+        internal int _row;
+    }
+
+    public Common common = new();
+    internal List<Options> _options = new();
+    Dictionary<string, Options>? _optionsData;
+
+    public IReadOnlyDictionary<string, Options> options => _optionsData ??= BuildById(_options, o => o.id, "HeroesSheet options");
+
+    public override void Initialize()
+    {
+        _options ??= new List<Options>();
+        _options.Clear();
+        _optionsData = null;
+    }
+
+    public override void Parce(List<List<SheetCell>> tableData, int pageNumber)
+    {
+        if (pageNumber == 0)
+            ParceOptions(tableData);
+        else if (pageNumber == 1)
+        {
+            Require(tableData, 3, 4, "damage, health and price growth");
+            common.damage = ReadAddPlus(tableData[1], 1);
+            common.health = ReadAddPlus(tableData[2], 1);
+            common.price = ReadAddPlus(tableData[3], 1);
+        }
+        else
+            throw WrongPage();
+    }
+
+    void ParceOptions(List<List<SheetCell>> table)
+    {
+        int last = table.Count - 1;
+        while (last >= 0 && IsBareLine(table[last]))
+            last--;
+        for (int r = 0; r <= last; r++)
+        {
+            var row = table[r];
+            var id = row[0].String;
+            if (id.Length == 0 || id == "id")
+                continue;
+            Require(table, r, 16, "hero options");
+            // A row under the hero with an empty id carries its two ability parameters.
+            var parameters = row;
+            if (r < last && table[r + 1][0].String.Length == 0)
+            {
+                Require(table, r + 1, 10, "ability parameters of " + id);
+                parameters = table[r + 1];
+            }
+            _options.Add(new Options
+            {
+                id = id,
+                unlockAfterWave = row[2].Int,
+                priceCoef = row[3].Float,
+                damageCoef = row[4].Float,
+                attackRateText = row[5].String,
+                abilityCooldown = row[6].Float,
+                abilityTime = row[7].Float,
+                explotionDamageCoef = row[8].Float,
+                abilityParameter1 = parameters[9].Float,
+                abilityParameter2 = parameters[10].Float,
+                unitVelocity = row[11].Float,
+                unitRangedAttackDistance = row[12].Float,
+                unitHealthCoef = row[13].Float,
+                unitDamageCoef = row[14].Float,
+                unitAttackRateText = row[15].String,
+                unitVelocityText = row[16].String,
+                _row = r,
+            });
+        }
+    }
+
+    internal override Sheet CreateEmpty() => new HeroesSheet();
+
+    internal override void CopyFrom(Sheet source)
+    {
+        var s = (HeroesSheet)source;
+        common = new Common { damage = s.common.damage, health = s.common.health, price = s.common.price };
+        _options = new List<Options>(s._options);
+        _optionsData = null;
+    }
+
+    internal override void Check(string sheetName, BalanceReport report) =>
+        CheckUnique(_options, o => o.id, o => o._row, sheetName + "/options", report);
+}

@@ -1,0 +1,55 @@
+namespace Railhold;
+
+/// <summary>Texts: every page lists phrase id (column B), English (C) and Russian (D) from row 1 on.</summary>
+public sealed class LocalizationSheet : Sheet
+{
+    internal List<PhraseDictionary.Phrase> _phrases = new();
+    readonly List<string> _rows = new();
+    Dictionary<string, PhraseDictionary.Phrase>? _phrasesData;
+
+    public IReadOnlyDictionary<string, PhraseDictionary.Phrase> phrases => _phrasesData ??= BuildById(_phrases, p => p.id, "LocalizationSheet phrases");
+
+    public override void Initialize()
+    {
+        _phrases ??= new List<PhraseDictionary.Phrase>();
+        _phrases.Clear();
+        _rows.Clear();
+        _phrasesData = null;
+    }
+
+    public override void Parce(List<List<SheetCell>> tableData, int pageNumber)
+    {
+        for (int r = 1; r < tableData.Count; r++)
+        {
+            var row = tableData[r];
+            if (IsBareLine(row))
+                continue;
+            Require(tableData, r, 3, "phrase");
+            _phrases.Add(new PhraseDictionary.Phrase(row[1].String, row[3].String, row[2].String));
+            _rows.Add(row[1].position);
+        }
+    }
+
+    internal override Sheet CreateEmpty() => new LocalizationSheet();
+
+    internal override void CopyFrom(Sheet source)
+    {
+        var s = (LocalizationSheet)source;
+        _phrases = new List<PhraseDictionary.Phrase>(s._phrases);
+        _rows.Clear();
+        _rows.AddRange(s._rows);
+        _phrasesData = null;
+    }
+
+    internal override void Check(string sheetName, BalanceReport report)
+    {
+        var seen = new Dictionary<string, int>();
+        for (int i = 0; i < _phrases.Count; i++)
+        {
+            if (seen.TryGetValue(_phrases[i].id, out var first))
+                report.Error($"{_rows[i]}: the phrase id '{_phrases[i].id}' appears twice (first at {_rows[first]})");
+            else
+                seen[_phrases[i].id] = i;
+        }
+    }
+}

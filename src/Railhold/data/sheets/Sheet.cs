@@ -1,0 +1,83 @@
+namespace Railhold;
+
+/// <summary>
+/// A balance sheet asset: the parsed numbers of one spreadsheet, filled page by page by <see cref="Parce"/>.
+/// Pages may arrive in any order, so no page's parse depends on another's.
+/// </summary>
+public abstract class Sheet
+{
+    /// <summary>The sheet's display name in messages ("Heroes").</summary>
+    internal string _name;
+
+    protected Sheet() => _name = GetType().Name;
+
+    /// <summary>Reads one page's rows into the sheet's fields.</summary>
+    public abstract void Parce(List<List<SheetCell>> tableData, int pageNumber);
+
+    /// <summary>Prepares for a new import: empties the lists a download refills.</summary>
+    public abstract void Initialize();
+
+    public void ParceAndSave(List<List<SheetCell>> tableData, int pageNumber) => Parce(tableData, pageNumber);
+
+    /// <summary>A fresh, empty sheet of the same kind (a download fills one before anything in force changes).</summary>
+    internal abstract Sheet CreateEmpty();
+
+    /// <summary>Takes over every value of another sheet of the same kind; lists others hold are refilled in place.</summary>
+    internal abstract void CopyFrom(Sheet source);
+
+    /// <summary>Checks what only a complete sheet can show (duplicate ids, a page that never arrived).</summary>
+    internal virtual void Check(string sheetName, BalanceReport report) { }
+
+    /// <summary>A line with nothing on it (a trailing line feed leaves one); a blank spreadsheet row still has its commas.</summary>
+    protected static bool IsBareLine(List<SheetCell> row) => row.Count == 1 && row[0]._data.Length == 0;
+
+    /// <summary>Stops the page's parse when the row is shorter than the layout reads.</summary>
+    protected static void Require(List<List<SheetCell>> table, int rowIndex, int lastColumn, string what)
+    {
+        if (rowIndex >= table.Count)
+        {
+            var name = table.Count > 0 && table[0].Count > 0 ? table[0][0].sheetName : what;
+            throw new BalanceException($"{name}: row {rowIndex + 1} is missing ({what}).");
+        }
+        var row = table[rowIndex];
+        if (row.Count <= lastColumn)
+            throw new BalanceException($"{row[0].sheetName}, row {rowIndex + 1}: has {row.Count} cells, the page reads up to column {SheetCell.ColumnLetters(lastColumn)} ({what}).");
+    }
+
+    /// <summary>Four integer cells from a column on: start, plus, everyLvl, add.</summary>
+    protected static AddPlusProgress ReadAddPlus(List<SheetCell> row, int fromColumn)
+    {
+        int start = row[fromColumn].Int;
+        int plus = row[fromColumn + 1].Int;
+        var everyCell = row[fromColumn + 2];
+        int every = everyCell.Int;
+        int add = row[fromColumn + 3].Int;
+        if (every < 1)
+            everyCell.Reject($"everyLvl must be at least 1 (is {every})");
+        return new AddPlusProgress(start, plus, every, add);
+    }
+
+    protected static Exception WrongPage() => new BalanceException("Wrong page number!");
+
+    /// <summary>Builds an id dictionary; a second record with the same id is an error.</summary>
+    protected static Dictionary<string, T> BuildById<T>(List<T> list, Func<T, string> id, string what)
+    {
+        var dict = new Dictionary<string, T>(list.Count);
+        foreach (var item in list)
+            if (!dict.TryAdd(id(item), item))
+                throw new BalanceException($"{what}: the id '{id(item)}' appears twice.");
+        return dict;
+    }
+
+    protected static void CheckUnique<T>(List<T> list, Func<T, string> id, Func<T, int> row, string page, BalanceReport report)
+    {
+        var seen = new Dictionary<string, int>();
+        foreach (var item in list)
+        {
+            if (seen.TryGetValue(id(item), out var first))
+                report.Error($"{page}, row {row(item) + 1}: the id '{id(item)}' appears twice (first in row {first + 1})");
+            else
+                seen[id(item)] = row(item);
+        }
+    }
+}
