@@ -1,0 +1,364 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Engine.Services;
+
+/// <summary>
+/// Preferences kept in one file, prefs.json, in a data folder. A flush writes prefs.json.tmp and syncs it, moves the
+/// current file to prefs.json.bak and renames the new one into place, so a kill at any moment leaves either
+/// prefs.json or its backup whole. A file that does not parse is set aside, never deleted.
+/// </summary>
+public sealed class FilePreferences : IPreferencesBackend
+{
+    public const string fileName = "prefs.json";
+    const int formatVersion = 1;
+
+    readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    bool _dirty;
+    bool _writeFailed;
+
+    public string folder { get; }
+    public string filePath { get; }
+    public string backupPath => filePath + ".bak";
+    public string tempPath => filePath + ".tmp";
+
+    public FilePreferences(string folder)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        this.folder = Path.GetFullPath(folder);
+        filePath = Path.Combine(this.folder, fileName);
+        try
+        {
+            Directory.CreateDirectory(this.folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _writeFailed = true;
+            Debug.LogError($"Preferences: cannot create the folder {this.folder}: {e.Message}. Settings and progress are kept in memory only.");
+            return;
+        }
+        Load();
+    }
+
+    /// <summary>Opens the store in the folder, makes it the process's preferences and flushes it on pause and quit.</summary>
+    public static FilePreferences Install(string folder)
+    {
+        var prefs = new FilePreferences(folder);
+        PlayerPrefs.backend = prefs;
+        Application.quitting += prefs.Flush;
+        Application.pauseChanged += paused =>
+        {
+            if (paused)
+                prefs.Flush();
+        };
+        return prefs;
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+    public int GetInt(string key, int fallback) => _values.TryGetValue(key, out var v) && v is int i ? i : fallback;
+    public float GetFloat(string key, float fallback) => _values.TryGetValue(key, out var v) && v is float f ? f : fallback;
+    public string GetString(string key, string fallback) => _values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && SameValue(old, value))
+            return;
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    // Bitwise for floats, so that -0 and NaN payloads are written as given.
+    static bool SameValue(object a, object b) => (a, b) switch
+    {
+        (int x, int y) => x == y,
+        (float x, float y) => BitConverter.SingleToInt32Bits(x) == BitConverter.SingleToInt32Bits(y),
+        (string x, string y) => string.Equals(x, y, StringComparison.Ordinal),
+        _ => false,
+    };
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+            _dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (_values.Count == 0)
+            return;
+        _values.Clear();
+        _dirty = true;
+    }
+
+    /// <summary>Writes the store when something changed; a failure is logged and the values stay in memory for the next try.</summary>
+    public void Flush()
+    {
+        if (!_dirty)
+            return;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            byte[] bytes = Serialize(_values);
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            // From here prefs.json.bak holds the last good store until the new file has its name.
+            if (File.Exists(filePath))
+                File.Move(filePath, backupPath, overwrite: true);
+            File.Move(tempPath, filePath, overwrite: false);
+            SyncFolder(folder);
+            _dirty = false;
+            if (_writeFailed)
+            {
+                _writeFailed = false;
+                Debug.Log($"Preferences: {filePath} is written again.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // One line per run of failures, not one per commit.
+            if (!_writeFailed)
+                Debug.LogError($"Preferences: cannot write {filePath}: {e.Message}. Changes are kept in memory and retried at the next flush.");
+            _writeFailed = true;
+        }
+    }
+
+    void Load()
+    {
+        if (File.Exists(tempPath))
+        {
+            // A flush that never finished; the store it was meant to replace is still there.
+            TryDelete(tempPath);
+        }
+
+        bool lostStore = false;
+        if (File.Exists(filePath))
+        {
+            if (TryRead(filePath, out var values, out string error))
+            {
+                Adopt(values, dirty: false);
+                return;
+            }
+            SetAside(filePath, error);
+            lostStore = true;
+        }
+
+        if (File.Exists(backupPath))
+        {
+            if (TryRead(backupPath, out var values, out string error))
+            {
+                Debug.Log($"Preferences: using the backup {backupPath}.");
+                // Written back at the next flush so that prefs.json exists again.
+                Adopt(values, dirty: true);
+                return;
+            }
+            SetAside(backupPath, error);
+            lostStore = true;
+        }
+        if (lostStore)
+            Debug.LogError($"Preferences: no readable backup in {folder}; starting with empty preferences.");
+    }
+
+    void Adopt(Dictionary<string, object> values, bool dirty)
+    {
+        foreach (var pair in values)
+            _values[pair.Key] = pair.Value;
+        _dirty = dirty;
+    }
+
+    static bool TryRead(string path, out Dictionary<string, object> values, out string error)
+    {
+        values = new Dictionary<string, object>(StringComparer.Ordinal);
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(path);
+            Parse(bytes, values);
+            error = "";
+            return true;
+        }
+        catch (JsonException e)
+        {
+            error = e.Message;
+        }
+        catch (FormatException e)
+        {
+            error = e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = "cannot be read: " + e.Message;
+        }
+        catch (ArgumentException e)
+        {
+            error = e.Message;
+        }
+        values.Clear();
+        return false;
+    }
+
+    void SetAside(string path, string error)
+    {
+        string stamp = Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = path + ".corrupt-" + stamp;
+        for (int n = 1; File.Exists(aside); n++)
+            aside = path + ".corrupt-" + stamp + "-" + n;
+        try
+        {
+            File.Move(path, aside);
+            Debug.LogError($"Preferences: {path} does not parse ({error}); kept as {aside}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left where it is: the next flush replaces it, and its content was unusable anyway.
+            Debug.LogError($"Preferences: {path} does not parse ({error}) and cannot be moved aside: {e.Message}.");
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Preferences: cannot remove the unfinished {path}: {e.Message}.");
+        }
+    }
+
+    // Format: {"version":1,"int":{key:n},"float":{key:x},"string":{key:text}}. Non-finite floats are the texts
+    // "NaN", "Infinity" and "-Infinity", since JSON numbers cannot hold them.
+    static readonly JsonWriterOptions _writerOptions = new()
+    {
+        Indented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    static byte[] Serialize(Dictionary<string, object> values)
+    {
+        var keys = new List<string>(values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, _writerOptions))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("version", formatVersion);
+            w.WriteStartObject("int");
+            foreach (var key in keys)
+                if (values[key] is int i)
+                    w.WriteNumber(key, i);
+            w.WriteEndObject();
+            w.WriteStartObject("float");
+            foreach (var key in keys)
+            {
+                if (values[key] is not float f)
+                    continue;
+                if (float.IsFinite(f))
+                    w.WriteNumber(key, f);
+                else
+                    w.WriteString(key, f.ToString(CultureInfo.InvariantCulture));
+            }
+            w.WriteEndObject();
+            w.WriteStartObject("string");
+            foreach (var key in keys)
+                if (values[key] is string s)
+                    w.WriteString(key, s);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    static void Parse(byte[] bytes, Dictionary<string, object> values)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new FormatException("the top level is not an object");
+        if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out int v) || v != formatVersion)
+            throw new FormatException($"no \"version\": {formatVersion}");
+        foreach (var entry in Section(root, "int"))
+        {
+            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int i))
+                throw new FormatException($"integer \"{entry.Name}\" is not a 32-bit integer");
+            Add(values, entry.Name, i);
+        }
+        foreach (var entry in Section(root, "float"))
+            Add(values, entry.Name, ReadFloat(entry));
+        foreach (var entry in Section(root, "string"))
+        {
+            if (entry.Value.ValueKind != JsonValueKind.String)
+                throw new FormatException($"text \"{entry.Name}\" is not a string");
+            Add(values, entry.Name, entry.Value.GetString()!);
+        }
+    }
+
+    static JsonElement.ObjectEnumerator Section(JsonElement root, string name)
+    {
+        if (!root.TryGetProperty(name, out var section))
+            return default;
+        if (section.ValueKind != JsonValueKind.Object)
+            throw new FormatException($"\"{name}\" is not an object");
+        return section.EnumerateObject();
+    }
+
+    static float ReadFloat(JsonProperty entry)
+    {
+        var value = entry.Value;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f))
+            return f;
+        if (value.ValueKind == JsonValueKind.String)
+        {
+            switch (value.GetString())
+            {
+                case "NaN": return float.NaN;
+                case "Infinity": return float.PositiveInfinity;
+                case "-Infinity": return float.NegativeInfinity;
+            }
+        }
+        throw new FormatException($"float \"{entry.Name}\" is not a number");
+    }
+
+    static void Add(Dictionary<string, object> values, string key, object value)
+    {
+        if (!values.TryAdd(key, value))
+            throw new FormatException($"key \"{key}\" appears twice");
+    }
+
+    static void SyncFolder(string path)
+    {
+        // Makes the renames themselves durable; only possible where a directory can be opened (not on Windows).
+        if (OperatingSystem.IsWindows())
+            return;
+        try
+        {
+            int fd = open(path, 0 /* O_RDONLY */);
+            if (fd < 0)
+                return;
+            fsync(fd);
+            close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int open([MarshalAs(UnmanagedType.LPStr)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int fsync(int fd);
+
+    [DllImport("libc")]
+    static extern int close(int fd);
+}
