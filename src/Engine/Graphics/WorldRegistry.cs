@@ -1,0 +1,199 @@
+namespace Engine;
+
+/// <summary>
+/// Enabled cameras, renderers and sorting groups, kept as they enable and disable. The registry belongs to the
+/// running engine host: a new host (each test makes one) starts it empty.
+/// </summary>
+internal static class WorldRegistry
+{
+    static EngineHost? _owner;
+    static readonly List<Camera> _cameras = new();
+    static readonly List<Renderer?> _sorted = new();
+    static readonly List<SortingGroup> _groups = new();
+    static long _sequence;
+    static bool _holes;
+    static bool _groupsDirty;
+    internal static bool orderDirty;
+
+    internal static Camera? mainCamera
+    {
+        get
+        {
+            Fresh();
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    /// <summary>Renderers in drawing order after the last <see cref="Sort"/>.</summary>
+    internal static List<Renderer?> sorted => _sorted;
+
+    internal static int rendererCount
+    {
+        get
+        {
+            Fresh();
+            int n = 0;
+            for (int i = 0; i < _sorted.Count; i++)
+                if (_sorted[i] != null)
+                    n++;
+            return n;
+        }
+    }
+
+    static void Fresh()
+    {
+        var host = EngineHost.current;
+        if (ReferenceEquals(host, _owner))
+            return;
+        _owner = host;
+        _cameras.Clear();
+        _sorted.Clear();
+        _groups.Clear();
+        _sequence = 0;
+        _holes = false;
+        _groupsDirty = false;
+        orderDirty = false;
+        ParticleSystem.ResetSeeds();
+    }
+
+    internal static void AddCamera(Camera camera)
+    {
+        Fresh();
+        if (!_cameras.Contains(camera))
+            _cameras.Add(camera);
+    }
+
+    internal static void RemoveCamera(Camera camera)
+    {
+        Fresh();
+        _cameras.Remove(camera);
+    }
+
+    internal static void Add(Renderer renderer)
+    {
+        Fresh();
+        if (renderer.sortedIndex >= 0 && renderer.sortedIndex < _sorted.Count && _sorted[renderer.sortedIndex] == renderer)
+            return;
+        renderer.sequence = ++_sequence;
+        renderer.parentGroup = Sortable.FindGroup(renderer.transform, null);
+        renderer.depth = renderer.parentGroup == null ? 0 : renderer.parentGroup.depth + 1;
+        renderer.sortedIndex = _sorted.Count;
+        _sorted.Add(renderer);
+        orderDirty = true;
+    }
+
+    internal static void Remove(Renderer renderer)
+    {
+        Fresh();
+        int i = renderer.sortedIndex;
+        if (i >= 0 && i < _sorted.Count && _sorted[i] == renderer)
+        {
+            _sorted[i] = null;
+            _holes = true;
+        }
+        renderer.sortedIndex = -1;
+        renderer.parentGroup = null;
+    }
+
+    internal static void AddGroup(SortingGroup group)
+    {
+        Fresh();
+        group.sequence = ++_sequence;
+        if (!_groups.Contains(group))
+            _groups.Add(group);
+        _groupsDirty = true;
+    }
+
+    internal static void RemoveGroup(SortingGroup group)
+    {
+        Fresh();
+        _groups.Remove(group);
+        _groupsDirty = true;
+    }
+
+    /// <summary>Brings the drawing order up to date; cheap when nothing changed, and it allocates nothing.</summary>
+    internal static void Sort()
+    {
+        Fresh();
+        if (_groupsDirty)
+        {
+            _groupsDirty = false;
+            ResolveGroups();
+            orderDirty = true;
+        }
+        if (_holes)
+        {
+            _holes = false;
+            int kept = 0;
+            for (int i = 0; i < _sorted.Count; i++)
+                if (_sorted[i] is { } r)
+                    _sorted[kept++] = r;
+            _sorted.RemoveRange(kept, _sorted.Count - kept);
+        }
+        if (orderDirty)
+        {
+            orderDirty = false;
+            // Insertion sort: the order barely changes between frames, so this is close to one pass.
+            for (int i = 1; i < _sorted.Count; i++)
+            {
+                var item = _sorted[i]!;
+                int j = i - 1;
+                while (j >= 0 && Compare(_sorted[j]!, item) > 0)
+                {
+                    _sorted[j + 1] = _sorted[j];
+                    j--;
+                }
+                _sorted[j + 1] = item;
+            }
+        }
+        for (int i = 0; i < _sorted.Count; i++)
+            _sorted[i]!.sortedIndex = i;
+    }
+
+    static void ResolveGroups()
+    {
+        foreach (var g in _groups)
+            g.parentGroup = Sortable.FindGroup(g.transform.parent, g);
+        for (int i = 0; i < _groups.Count; i++)
+            FixDepth(_groups[i]);
+        foreach (var r in _sorted)
+        {
+            if (r == null)
+                continue;
+            r.parentGroup = Sortable.FindGroup(r.transform, null);
+            r.depth = r.parentGroup == null ? 0 : r.parentGroup.depth + 1;
+        }
+    }
+
+    static int FixDepth(SortingGroup g)
+    {
+        g.depth = g.parentGroup == null ? 0 : FixDepth(g.parentGroup) + 1;
+        return g.depth;
+    }
+
+    /// <summary>
+    /// Orders two renderers: climb both to the level where they share a parent group (or none), then compare those
+    /// two nodes by layer, order and enabling sequence.
+    /// </summary>
+    internal static int Compare(Renderer x, Renderer y)
+    {
+        if (x == y)
+            return 0;
+        Sortable a = x, b = y;
+        int da = a.depth, db = b.depth;
+        while (da > db) { a = a.parentGroup!; da--; }
+        while (db > da) { b = b.parentGroup!; db--; }
+        while (a != b && a.parentGroup != b.parentGroup)
+        {
+            a = a.parentGroup!;
+            b = b.parentGroup!;
+        }
+        if (a == b)
+            return x.sequence.CompareTo(y.sequence);
+        int c = a.sortingLayer.CompareTo(b.sortingLayer);
+        if (c != 0)
+            return c;
+        c = a.sortingOrder.CompareTo(b.sortingOrder);
+        return c != 0 ? c : a.sequence.CompareTo(b.sequence);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Engine;
+
+/// <summary>A renderer that can fill the whole screen at once, cheaper than drawing a screen-sized rectangle.</summary>
+public interface IScreenClearer
+{
+    void Clear(Color color);
+}
+
+/// <summary>
+/// Draws the world: every enabled renderer, in drawing order, through the main camera. Install it before the UI
+/// so the UI draws on top. Without a renderer (headless) it still keeps the order up to date and draws nothing.
+/// </summary>
+public sealed class WorldRenderer : IFrameSystem
+{
+    /// <summary>Adds the world renderer to the host's draw stage once and returns it.</summary>
+    public static WorldRenderer Install(EngineHost host)
+    {
+        var existing = host.GetSystem<WorldRenderer>();
+        if (existing != null)
+            return existing;
+        var system = new WorldRenderer();
+        host.AddSystem(FrameStage.Draw, system);
+        return system;
+    }
+
+    WorldRenderer() { }
+
+    /// <summary>Renderers drawn in the last frame.</summary>
+    public int drawnCount { get; private set; }
+
+    /// <summary>The enabled renderers in drawing order (as of the last frame or <see cref="Sort"/>).</summary>
+    public static IReadOnlyList<Renderer?> drawOrder => WorldRegistry.sorted;
+
+    /// <summary>Brings <see cref="drawOrder"/> up to date now.</summary>
+    public static void Sort() => WorldRegistry.Sort();
+
+    public void Tick(FrameStage stage)
+    {
+        WorldRegistry.Sort();
+        drawnCount = 0;
+        var renderer = Graphics.renderer;
+        var camera = Camera.main;
+        if (renderer == null || camera == null)
+            return;
+        if (camera.clearBackground && renderer is IScreenClearer clearer)
+            clearer.Clear(camera.backgroundColor);
+        var view = WorldView.Of(camera);
+        var list = WorldRegistry.sorted;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r == null || !r.Visible(view))
+                continue;
+            r.Draw(renderer, view);
+            drawnCount++;
+        }
+    }
+}

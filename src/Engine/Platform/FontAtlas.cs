@@ -1,0 +1,184 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>
+/// The text font: DejaVu Sans from the system, rasterized once at a large size with the glyphs our texts use
+/// (Latin, Latin-1, Cyrillic and a few symbols) and scaled down with mipmaps; raylib's built-in font when the system
+/// has none. Measuring is done here from the glyph advances, so it costs no native calls.
+/// </summary>
+internal sealed unsafe class FontAtlas : IDisposable
+{
+    const int baseSize = 64;
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public const float lineSpacing = 1.2f;
+
+    static string? _path;
+    static bool _searched;
+    static bool _fallbackLogged;
+
+    readonly Font _font;
+    readonly Dictionary<int, float> _advances = new();
+    readonly float _fallbackAdvance;
+    readonly float _fontBase;
+    byte[] _utf8 = new byte[256];
+
+    public bool isSystemFont { get; }
+
+    public FontAtlas()
+    {
+        var path = FindFontFile();
+        if (path != null)
+        {
+            var codepoints = Codepoints();
+            _font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
+            isSystemFont = Raylib.IsFontValid(_font) && _font.GlyphCount > 0 && _font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+        }
+        if (!isSystemFont)
+        {
+            if (!_fallbackLogged)
+            {
+                _fallbackLogged = true;
+                Debug.LogWarning("DejaVu Sans was not found (fc-match); texts use raylib's built-in font, which has no Cyrillic.");
+            }
+            _font = Raylib.GetFontDefault();
+        }
+        else
+        {
+            var texture = _font.Texture;
+            Raylib.GenTextureMipmaps(&texture);
+            _font.Texture = texture;
+            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        }
+        _fontBase = _font.BaseSize > 0 ? _font.BaseSize : 10;
+        int fallbackIndex = 0;
+        for (int i = 0; i < _font.GlyphCount; i++)
+        {
+            var glyph = _font.Glyphs[i];
+            float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[i].Width;
+            _advances[glyph.Value] = advance;
+            if (glyph.Value == '?')
+                fallbackIndex = i;
+        }
+        _fallbackAdvance = _font.GlyphCount > 0
+            ? (_font.Glyphs[fallbackIndex].AdvanceX != 0 ? _font.Glyphs[fallbackIndex].AdvanceX : _font.Recs[fallbackIndex].Width)
+            : _fontBase / 2f;
+    }
+
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 160; c <= 255; c++) list.Add(c);
+        for (int c = 0x400; c <= 0x4FF; c++) list.Add(c);
+        // Dashes, quotes, bullet, ellipsis, numero sign, arrows, infinity, stars and a check mark.
+        int[] symbols = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2116,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x221E, 0x2605, 0x2606, 0x2713];
+        list.AddRange(symbols);
+        return list.ToArray();
+    }
+
+    static string? FindFontFile()
+    {
+        if (_searched)
+            return _path;
+        _searched = true;
+        try
+        {
+            var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", "DejaVu Sans"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var process = Process.Start(start);
+            if (process == null)
+                return null;
+            string output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(5000))
+                process.Kill();
+            // fc-match always answers with some font; only a DejaVu file has the glyphs we need.
+            if (output.Length > 0 && File.Exists(output) && output.Contains("DejaVu", StringComparison.OrdinalIgnoreCase))
+                _path = output;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            _path = null;
+        }
+        return _path;
+    }
+
+    float Spacing(float fontSize) => isSystemFont ? 0f : fontSize / 10f;
+
+    float Advance(int codepoint) => _advances.TryGetValue(codepoint, out float a) ? a : _fallbackAdvance;
+
+    public Vector2 Measure(string text, float fontSize)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
+            return new Vector2(0f, fontSize > 0f ? fontSize : 0f);
+        float scale = fontSize / _fontBase, spacing = Spacing(fontSize);
+        float widest = 0f, line = 0f;
+        int lines = 1, glyphs = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char ch = text[i];
+            if (ch == '\n')
+            {
+                widest = MathF.Max(widest, LineWidth(line, glyphs, scale, spacing));
+                line = 0f;
+                glyphs = 0;
+                lines++;
+                continue;
+            }
+            int cp = ch;
+            if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(ch, text[++i]);
+            line += Advance(cp);
+            glyphs++;
+        }
+        widest = MathF.Max(widest, LineWidth(line, glyphs, scale, spacing));
+        return new Vector2(widest, fontSize + (lines - 1) * fontSize * lineSpacing);
+    }
+
+    static float LineWidth(float advance, int glyphs, float scale, float spacing) =>
+        glyphs == 0 ? 0f : advance * scale + (glyphs - 1) * spacing;
+
+    public void Draw(string text, Vector2 position, float fontSize, Raylib_cs.Color color)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
+            return;
+        float spacing = Spacing(fontSize);
+        int start = 0;
+        float y = position.Y;
+        while (start <= text.Length)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0)
+                end = text.Length;
+            if (end > start)
+                DrawLine(text.AsSpan(start, end - start), new Vector2(MathF.Round(position.X), MathF.Round(y)), fontSize, spacing, color);
+            y += fontSize * lineSpacing;
+            start = end + 1;
+        }
+    }
+
+    void DrawLine(ReadOnlySpan<char> line, Vector2 position, float fontSize, float spacing, Raylib_cs.Color color)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (_utf8.Length < needed)
+            _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        int count = Encoding.UTF8.GetBytes(line, _utf8);
+        _utf8[count] = 0;
+        fixed (byte* p = _utf8)
+            Raylib.DrawTextEx(_font, (sbyte*)p, position, fontSize, spacing, color);
+    }
+
+    public void Dispose()
+    {
+        if (isSystemFont)
+            Raylib.UnloadFont(_font);
+    }
+}

@@ -1,0 +1,275 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Engine;
+
+/// <summary>
+/// The desktop window: raylib opens it, reads the mouse and keys, and draws. Esc does not close it (the game uses
+/// Esc to go back); F11 switches between the window and a borderless window covering the monitor.
+/// Texture rotation passed to DrawTexture is in degrees clockwise on screen, as raylib takes it.
+/// Only one window can be open at a time.
+/// </summary>
+public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
+{
+    static RaylibPlatform? _open;
+
+    sealed class GpuTexture
+    {
+        public RaylibPlatform owner = null!;
+        public Texture2D texture;
+        public int version;
+    }
+
+    readonly List<GpuTexture> _uploaded = new();
+    readonly List<Rect> _scissors = new();
+    readonly FontAtlas _font;
+    int _targetFps;
+    bool _focused, _minimized;
+    bool _firstFrame = true;
+    string? _screenshotPath;
+    bool _disposed;
+
+    /// <summary>The colour the screen is cleared to at the start of each frame.</summary>
+    public Color background { get; set; } = Color.Hex(0x1E1A22);
+
+    /// <summary>Raised after a requested screenshot was written (with its path) or failed (with null).</summary>
+    public event Action<string?>? screenshotTaken;
+
+    public RaylibPlatform(string title, int width = 1280, int height = 720)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"Window size {width}x{height} must be positive.");
+        if (_open != null)
+            throw new InvalidOperationException("A window is already open.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, title ?? "");
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        _open = this;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        _targetFps = Time.targetFrameRate;
+        Raylib.SetTargetFPS(_targetFps);
+        _focused = Raylib.IsWindowFocused();
+        _minimized = Raylib.IsWindowMinimized();
+        _font = new FontAtlas();
+    }
+
+    public bool headless => false;
+    public int screenWidth => Raylib.GetScreenWidth();
+    public int screenHeight => Raylib.GetScreenHeight();
+
+    /// <summary>Whether a TrueType font was found; otherwise raylib's built-in font (Latin only) is used.</summary>
+    public bool hasSystemFont => _font.isSystemFont;
+
+    public float NextFrameTime()
+    {
+        if (Time.targetFrameRate != _targetFps)
+        {
+            _targetFps = Time.targetFrameRate;
+            Raylib.SetTargetFPS(_targetFps);
+        }
+        float dt = _firstFrame ? 0f : Raylib.GetFrameTime();
+        _firstFrame = false;
+        return dt > 0f && float.IsFinite(dt) ? dt : 1f / 60f;
+    }
+
+    public AppSignal Poll(InputState input)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            Raylib.ToggleBorderlessWindowed();
+
+        input.pointer = Raylib.GetMousePosition();
+        input.held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.wheel = Raylib.GetMouseWheelMove();
+        input.keys.Clear();
+        foreach (var (code, key) in KeyMap.pairs)
+            if (Raylib.IsKeyDown(key))
+                input.keys.Add(code);
+
+        var signals = AppSignal.None;
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            signals |= focused ? AppSignal.FocusGained : AppSignal.FocusLost;
+            _focused = focused;
+        }
+        bool minimized = Raylib.IsWindowMinimized();
+        if (minimized != _minimized)
+        {
+            signals |= minimized ? AppSignal.Minimized : AppSignal.Restored;
+            _minimized = minimized;
+        }
+        if (Raylib.WindowShouldClose())
+            signals |= AppSignal.QuitRequested;
+        return signals;
+    }
+
+    public void BeginDraw()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(background));
+    }
+
+    public void EndDraw()
+    {
+        while (_scissors.Count > 0)
+            EndScissor();
+        if (_screenshotPath != null)
+            SaveScreenshot(_screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Saves the next drawn frame as a PNG at the path (folders are created).</summary>
+    public void RequestScreenshot(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            throw new ArgumentException("A screenshot needs a file path.", nameof(path));
+        _screenshotPath = Path.GetFullPath(path);
+    }
+
+    void SaveScreenshot(string path)
+    {
+        _screenshotPath = null;
+        string? saved = null;
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+                Directory.CreateDirectory(dir);
+            // Draw what is batched so far, then read the back buffer: the picture is this frame, not the last one.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (ok)
+                saved = path;
+            else
+                Debug.LogError($"Screenshot could not be written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Screenshot could not be written to {path}: {e.Message}");
+        }
+        screenshotTaken?.Invoke(saved);
+    }
+
+    public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
+
+    // Drawing -------------------------------------------------------------------------------------------------
+
+    public void DrawTexture(Texture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint)
+    {
+        if (!Upload(texture, out var gpu))
+            return;
+        Raylib.DrawTexturePro(gpu, new Rectangle(source.x, source.y, source.width, source.height),
+            new Rectangle(dest.x, dest.y, dest.width, dest.height), origin, rotationDegrees, ToRaylib(tint));
+    }
+
+    /// <summary>Uploads the texture's pixels on first use and again when they change.</summary>
+    bool Upload(Texture texture, out Texture2D gpu)
+    {
+        var handle = texture.gpuHandle as GpuTexture;
+        if (handle != null && handle.owner != this)
+            handle = null; // uploaded by an earlier window whose textures are gone
+        if (handle != null && handle.version == texture.version)
+        {
+            gpu = handle.texture;
+            return true;
+        }
+        var pixels = texture.pixels;
+        if (pixels == null)
+        {
+            gpu = handle?.texture ?? default;
+            return handle != null;
+        }
+        fixed (byte* data = pixels)
+        {
+            if (handle != null)
+            {
+                Raylib.UpdateTexture(handle.texture, data);
+            }
+            else
+            {
+                var image = new Image
+                {
+                    Data = data,
+                    Width = texture.width,
+                    Height = texture.height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                handle = new GpuTexture { owner = this, texture = Raylib.LoadTextureFromImage(image) };
+                Raylib.SetTextureFilter(handle.texture, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(handle.texture, TextureWrap.Clamp);
+                _uploaded.Add(handle);
+                texture.gpuHandle = handle;
+            }
+        }
+        handle.version = texture.version;
+        gpu = handle.texture;
+        return true;
+    }
+
+    public void DrawRectangle(Rect rect, Color color) =>
+        Raylib.DrawRectangleRec(new Rectangle(rect.x, rect.y, rect.width, rect.height), ToRaylib(color));
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
+        Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color) =>
+        _font.Draw(text, position, fontSize, ToRaylib(color));
+
+    public Vector2 MeasureText(string text, float fontSize) => _font.Measure(text, fontSize);
+
+    /// <summary>Clips drawing to the rectangle (screen pixels); nested clips intersect.</summary>
+    public void BeginScissor(Rect rect)
+    {
+        if (_scissors.Count > 0)
+        {
+            var outer = _scissors[^1];
+            float x0 = MathF.Max(rect.x, outer.x), y0 = MathF.Max(rect.y, outer.y);
+            float x1 = MathF.Min(rect.xMax, outer.xMax), y1 = MathF.Min(rect.yMax, outer.yMax);
+            rect = new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+        }
+        _scissors.Add(rect);
+        ApplyScissor(rect);
+    }
+
+    public void EndScissor()
+    {
+        if (_scissors.Count == 0)
+            return;
+        _scissors.RemoveAt(_scissors.Count - 1);
+        Raylib.EndScissorMode();
+        if (_scissors.Count > 0)
+            ApplyScissor(_scissors[^1]);
+    }
+
+    static void ApplyScissor(Rect r)
+    {
+        int x = (int)MathF.Floor(r.x), y = (int)MathF.Floor(r.y);
+        int w = Math.Max(0, (int)MathF.Ceiling(r.xMax) - x), h = Math.Max(0, (int)MathF.Ceiling(r.yMax) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    internal static RColor ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        foreach (var t in _uploaded)
+            Raylib.UnloadTexture(t.texture);
+        _uploaded.Clear();
+        _font.Dispose();
+        Raylib.CloseWindow();
+        if (_open == this)
+            _open = null;
+    }
+}
