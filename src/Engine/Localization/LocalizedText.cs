@@ -24,7 +24,7 @@ public sealed class LocalizedText : Behaviour
     /// <summary>The text last applied.</summary>
     public string text { get; private set; } = "";
 
-    /// <summary>Where the text goes; when unset, the first <see cref="ILocalizedTextTarget"/> on the object.</summary>
+    /// <summary>Where the text goes; when unset, an <see cref="ILocalizedTextTarget"/> or else the UI text on the object.</summary>
     public void BindTarget(Action<string> setter)
     {
         _setter = setter;
@@ -62,7 +62,9 @@ public sealed class LocalizedText : Behaviour
         text = LocalizationManager.ApplyTokens(raw, _tokens);
         if (_setter != null)
             _setter(text);
-        else
-            GetComponent<ILocalizedTextTarget>()?.SetLocalizedText(text);
+        else if (GetComponent<ILocalizedTextTarget>() is ILocalizedTextTarget target)
+            target.SetLocalizedText(text);
+        else if (GetComponent<Engine.UI.Text>() is Engine.UI.Text label)
+            label.text = text;
     }
 }
