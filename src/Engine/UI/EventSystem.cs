@@ -135,7 +135,7 @@ public static class EventSystem
                     break;
             }
         }
-        if (!masks || ((RectTransform)t).canvasRect.Contains(p))
+        if (!masks || UIGeometry.CanvasRect((RectTransform)t).Contains(p))
         {
             var children = t.children;
             for (int i = children.Count - 1; i >= 0; i--)

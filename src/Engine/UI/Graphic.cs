@@ -22,7 +22,7 @@ public abstract class Graphic : Behaviour
     protected internal abstract void Draw(UIPainter painter, Color multiplier);
 
     /// <summary>Whether a canvas point is on this graphic; by default its whole rectangle.</summary>
-    public virtual bool HitTest(Vector2 canvasPoint) => rectTransform.canvasRect.Contains(canvasPoint);
+    public virtual bool HitTest(Vector2 canvasPoint) => UIGeometry.CanvasRect(rectTransform).Contains(canvasPoint);
 }
 
 /// <summary>Fades and locks a subtree: alpha multiplies down the tree, interactable and blocksRaycasts switch it off.</summary>

@@ -54,7 +54,7 @@ public sealed class Image : Graphic, ILayoutElement
         var r = painter.renderer;
         if (r == null)
             return;
-        var body = painter.ToScreen(rectTransform.canvasRect);
+        var body = painter.ToScreen(UIGeometry.CanvasRect(rectTransform));
         if (preserveAspect && sprite != null && type != ImageType.Sliced)
             body = FitAspect(body, sprite.source.width / sprite.source.height);
         if (!painter.IsVisible(body))

@@ -125,7 +125,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     void SetFromPointer(Vector2 canvasPoint)
     {
-        var area = track.canvasRect;
+        var area = UIGeometry.CanvasRect(track);
         float length = vertical ? area.height : area.width;
         if (length <= 0f)
             return;
@@ -142,9 +142,9 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
             return;
         e.useDragThreshold = false;
         _grip = 0f;
-        if (_handleRect != null && _handleRect.canvasRect.Contains(e.canvasPosition))
+        if (_handleRect != null && UIGeometry.CanvasRect(_handleRect).Contains(e.canvasPosition))
         {
-            var c = _handleRect.canvasRect.center;
+            var c = UIGeometry.CanvasRect(_handleRect).center;
             _grip = vertical ? e.canvasPosition.Y - c.Y : e.canvasPosition.X - c.X;
             return;
         }

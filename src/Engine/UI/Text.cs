@@ -189,7 +189,7 @@ public sealed class Text : Graphic, ILayoutElement
         if (r == null || _text.Length == 0)
             return;
         EnsureLayout();
-        var rect = rectTransform.canvasRect;
+        var rect = UIGeometry.CanvasRect(rectTransform);
         if (!painter.IsVisible(painter.ToScreen(rect)) && !painter.IsVisible(painter.ToScreen(new Rect(rect.x, rect.y, _layout.size.X, _layout.size.Y))))
             return;
         var scale = rectTransform.canvasScale;

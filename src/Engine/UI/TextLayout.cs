@@ -31,9 +31,11 @@ internal sealed class TextLayout
     float _fontSize, _fitScale, _maxWidth, _spacing;
     bool _wrap;
 
-    // The piece being built.
+    // The piece being built: its run, where it starts, where the line has got to, where the line's pieces begin.
     int _run;
     float _pieceX, _lineX;
+    int _lineStart;
+    bool _wrappedLine;
 
     public List<TextPiece> pieces => _pieces;
     public Vector2 size { get; private set; }
@@ -52,6 +54,7 @@ internal sealed class TextLayout
         _piece.Clear();
         _lineX = 0;
         _lineStart = 0;
+        _wrappedLine = false;
         _run = -1;
 
         for (int r = 0; r < runs.Count; r++)
@@ -113,13 +116,11 @@ internal sealed class TextLayout
     void AddSpaces(int r, string token, float s)
     {
         // Spaces at the start of a wrapped line are dropped, as every text box does.
-        if (_wrap && _lineX == 0 && _piece.Length == 0 && _lines.Count > 0 && _wrappedLine)
+        if (_wrap && _wrappedLine && _lineX == 0 && _piece.Length == 0)
             return;
         Begin(r);
         _piece.Append(token);
     }
-
-    bool _wrappedLine;
 
     void AddWord(int r, string word, float s)
     {
@@ -129,9 +130,8 @@ internal sealed class TextLayout
             _piece.Append(word);
             return;
         }
-        float before = _pieceX;
         float w = Measure(_piece.ToString() + word, s);
-        if (before + w <= _maxWidth + 0.01f)
+        if (_pieceX + w <= _maxWidth + 0.01f)
         {
             _piece.Append(word);
             return;
@@ -178,7 +178,6 @@ internal sealed class TextLayout
     {
         while (_piece.Length > 0 && char.IsWhiteSpace(_piece[^1]))
             _piece.Length--;
-        // Trailing spaces of earlier pieces on the line count for nothing either.
     }
 
     void Begin(int r)
@@ -206,8 +205,6 @@ internal sealed class TextLayout
         _piece.Clear();
         _run = -1;
     }
-
-    int _lineStart;
 
     void NewLine()
     {

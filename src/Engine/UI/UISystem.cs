@@ -142,7 +142,7 @@ public sealed class UISystem : IFrameSystem
         if (children.Count == 0)
             return;
         if (mask)
-            _painter.PushClip(_painter.ToScreen(((RectTransform)t).canvasRect));
+            _painter.PushClip(_painter.ToScreen(UIGeometry.CanvasRect((RectTransform)t)));
         for (int i = 0; i < children.Count; i++)
             DrawNode(children[i], own, alpha, interactable);
         if (mask)

@@ -66,3 +66,37 @@ public class CanvasTests
         Assert.Equal("rect:0.1,0,0,1", recorder.calls[0]);
     }
 }
+
+[Collection("engine")]
+public class WorldCanvasTests
+{
+    sealed class View : IWorldView
+    {
+        public float pixelsPerUnit => 100f;
+        public Vector2 WorldToScreenPoint(Vector2 world) => new(640 + world.X * 100, 360 - world.Y * 100);
+    }
+
+    [Fact]
+    public void A_world_canvas_follows_its_object_through_the_world_view()
+    {
+        using var ui = new UIFixture(1280, 720);
+        var holder = new GameObject("Trolley");
+        holder.transform.position = new Vector2(2, 1);
+        var canvas = Canvas.Create("TrolleyCanvas", parent: holder.transform);
+        canvas.renderMode = RenderMode.WorldSpace;
+        canvas.rectTransform.sizeDelta = new Vector2(200, 100);
+        var log = new List<string>();
+        var button = UIFactory.Button(canvas.transform, "Slot", "+", () => log.Add("slot"));
+        button.rectTransform.Stretch();
+
+        Assert.Null(UIProbe.HitAt(new Vector2(840, 260)));
+        Canvas.worldView = new View();
+        // 200x100 canvas units are 2x1 world units, centred on the object.
+        Assert.Equal(new Rect(740, 210, 200, 100), UIProbe.ScreenRect(button.gameObject));
+        UIProbe.Click(ui.host, ui.platform, button.gameObject);
+        Assert.Equal(new[] { "slot" }, log);
+
+        holder.transform.position = new Vector2(-2, 0);
+        Assert.Equal(new Vector2(440, 360), UIProbe.ScreenCenter(button.gameObject));
+    }
+}
