@@ -108,7 +108,10 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             EnsureParsed();
-            return string.Concat(_runs.Select(static r => r.text));
+            var sb = new System.Text.StringBuilder();
+            foreach (var r in _runs)
+                sb.Append(r.text);
+            return sb.ToString();
         }
     }
 
