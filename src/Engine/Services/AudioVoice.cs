@@ -29,6 +29,9 @@ internal sealed unsafe class AudioVoice : IDisposable
             Halt();
             return;
         }
+        // No stream for a source that has never been heard.
+        if (!_loaded && !source.audible)
+            return;
         if (!ReferenceEquals(clip, _clip))
             Load(clip);
 

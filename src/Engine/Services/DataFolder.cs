@@ -11,9 +11,21 @@ public static class DataFolder
     public static string Resolve(string? dataDirOption, string appFolder)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(appFolder);
-        string path = string.IsNullOrWhiteSpace(dataDirOption)
-            ? Application.DefaultDataPath(appFolder)
-            : Path.GetFullPath(dataDirOption);
+        string path;
+        if (!string.IsNullOrWhiteSpace(dataDirOption))
+        {
+            path = Path.GetFullPath(dataDirOption);
+        }
+        else
+        {
+            path = Application.DefaultDataPath(appFolder);
+            if (!Path.IsPathRooted(path))
+            {
+                // No home folder to be found: the working folder is the only place left.
+                path = Path.GetFullPath(path);
+                Debug.LogWarning($"No home folder; player data goes to {path}. Use --data-dir to choose a folder.");
+            }
+        }
         try
         {
             Directory.CreateDirectory(path);

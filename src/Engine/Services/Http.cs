@@ -58,22 +58,27 @@ public static class Http
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    /// <summary>Starts a GET; onDone always runs exactly once, on the main thread, and nothing is thrown into the game.</summary>
+    /// <summary>
+    /// Starts a GET; onDone runs exactly once, on the main thread at the start of a later frame, and nothing is thrown
+    /// into the game. A timeout of zero or less means 30 s.
+    /// </summary>
     public static void GetText(string url, TimeSpan timeout, Action<HttpTextResult> onDone)
     {
         ArgumentNullException.ThrowIfNull(onDone);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             var bad = new HttpTextResult(url ?? "", HttpError.BadUrl, 0, "", $"Bad URL \"{url}\": an absolute http or https address is expected");
-            MainThread.Post(() => onDone(bad));
+            Deliver(EngineHost.current, onDone, bad);
             return;
         }
         if (timeout <= TimeSpan.Zero)
             timeout = TimeSpan.FromSeconds(30);
-        _ = Run(uri, url, timeout, onDone);
+        else if (timeout > TimeSpan.FromDays(1))
+            timeout = TimeSpan.FromDays(1);
+        _ = Run(uri, url, timeout, onDone, EngineHost.current);
     }
 
-    static async Task Run(Uri uri, string url, TimeSpan timeout, Action<HttpTextResult> onDone)
+    static async Task Run(Uri uri, string url, TimeSpan timeout, Action<HttpTextResult> onDone, EngineHost? owner)
     {
         HttpTextResult result;
         using var cts = new CancellationTokenSource(timeout);
@@ -99,8 +104,16 @@ public static class Http
             // Anything else the network or a broken answer throws (bad charset, reset connection) ends the request, never the game.
             result = new HttpTextResult(url, HttpError.Network, 0, "", $"Request failed: {url}: {e.Message}");
         }
-        MainThread.Post(() => onDone(result));
+        Deliver(owner, onDone, result);
     }
+
+    // A completion outliving the engine that asked for it (a test's host, a restarted game) is dropped.
+    static void Deliver(EngineHost? owner, Action<HttpTextResult> onDone, HttpTextResult result) =>
+        MainThread.Post(() =>
+        {
+            if (EngineHost.current == owner)
+                onDone(result);
+        });
 
     static bool IsRefused(HttpRequestException e)
     {
