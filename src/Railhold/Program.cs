@@ -1,6 +1,61 @@
+using Engine;
+
 namespace Railhold;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        GameOptions options;
+        try
+        {
+            options = GameOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(GameOptions.usage);
+            return 2;
+        }
+        if (options.help)
+        {
+            Console.WriteLine(GameOptions.usage);
+            return 0;
+        }
+        if (options.headless && options.screenshot != null)
+        {
+            Console.Error.WriteLine("--screenshot needs a window; drop --headless.");
+            return 2;
+        }
+
+        IPlatform platform = options.headless
+            ? new HeadlessPlatform()
+            : new RaylibPlatform("Railhold", options.windowWidth, options.windowHeight);
+        using var host = Game.Create(options, platform);
+        host.CatchHookExceptions(e => Debug.LogError(e));
+
+        string? screenshotPath = options.screenshot is string s ? Path.GetFullPath(s) : null;
+        bool screenshotSaved = false;
+        if (platform is RaylibPlatform window && screenshotPath != null)
+            window.screenshotTaken += path => screenshotSaved = path != null;
+
+        host.Boot();
+        int limit = options.frames ?? int.MaxValue;
+        for (int frame = 0; frame < limit && !Application.quitRequested; frame++)
+        {
+            if (frame == limit - 1 && screenshotPath != null && platform is RaylibPlatform w)
+                w.RequestScreenshot(screenshotPath);
+            host.Step();
+        }
+        host.Shutdown();
+
+        if (screenshotPath != null && options.frames == null)
+            Console.Error.WriteLine("--screenshot is taken on the last of --frames N frames; none was given.");
+        if (screenshotPath != null && options.frames != null && !screenshotSaved)
+        {
+            Console.Error.WriteLine($"Could not save the screenshot to {screenshotPath}.");
+            return 1;
+        }
+        return 0;
+    }
 }

@@ -33,7 +33,7 @@ public sealed class DirectionBone : FrameBehaviour
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _right = Vector2.UnitX;
         lookRight = _lookRightOrigin;

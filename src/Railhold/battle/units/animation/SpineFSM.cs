@@ -29,13 +29,13 @@ public sealed partial class SpineFSM : FrameBehaviour
     public AnimStateName activeStateName => _activeState?.stateName ?? AnimStateName.None;
     public AnimStateName queuedStateName => _stateInQueue?.stateName ?? AnimStateName.None;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _states.Add(_defaultState);
         _skeletonAnimation = GetComponent<SkeletonAnimation>();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _activeState = _defaultState;
         // A state queued before the object went back to its pool must not play on its next life.
@@ -44,7 +44,7 @@ public sealed partial class SpineFSM : FrameBehaviour
             Play(_defaultState);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var state = skeleton.state;
         _completeHandler = OnComplete;
@@ -54,7 +54,7 @@ public sealed partial class SpineFSM : FrameBehaviour
         Play(_activeState!);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_skeletonAnimation == null || !_skeletonAnimation.hasRig)
             return;

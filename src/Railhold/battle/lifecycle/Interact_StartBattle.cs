@@ -1,0 +1,12 @@
+namespace Railhold;
+
+/// <summary>The main scene's start button: camera to the battle view, the "Battle" panels, then the battle.</summary>
+public sealed class Interact_StartBattle : ButtonInteract
+{
+    protected override void OnClick()
+    {
+        CameraControl.instance?.ToBattle();
+        Tweener.Tween("Battle");
+        BattleEvents.StartBattle();
+    }
+}

@@ -1,0 +1,36 @@
+using Engine;
+using Engine.Services;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Railhold;
+
+/// <summary>The composition root: one engine host with the systems the game uses and the game's build list.</summary>
+public static class Game
+{
+    public const string appFolder = "railhold";
+
+    public static GameOptions options { get; private set; } = new();
+
+    /// <summary>Where the shipped balance lives: beside the executable.</summary>
+    public static string assetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static EngineHost Create(GameOptions gameOptions, IPlatform platform, IClock? clock = null)
+    {
+        options = gameOptions;
+        var host = new EngineHost(platform, gameOptions.seed ?? Environment.TickCount, clock);
+        GameStatics.ResetAll();
+
+        Application.persistentDataPath = DataFolder.Resolve(gameOptions.dataDir, appFolder);
+        FilePreferences.Install(Application.persistentDataPath);
+
+        TweenSystem.Install(host);
+        Engine.Animation.AnimationSystem.Install(host);
+        WorldRenderer.Install(host);
+        UISystem.Install(host);
+        AudioSystem.Install(host);
+
+        SceneManager.SetBuildList(Content.GameScenes.BuildList(gameOptions));
+        return host;
+    }
+}

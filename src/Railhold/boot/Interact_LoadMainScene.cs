@@ -1,0 +1,6 @@
+namespace Railhold;
+
+public sealed class Interact_LoadMainScene : ButtonInteract
+{
+    protected override void OnClick() => Fader.Fade(() => SceneLoader.Load(SceneLoader.SceneType.Main));
+}

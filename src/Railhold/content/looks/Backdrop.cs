@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine;
+
+namespace Railhold.Content;
+
+/// <summary>The dusk landscape behind every battle scene: sky, sun, two rows of hills, ground and rails.</summary>
+public static class Backdrop
+{
+    /// <summary>World height of the rails' top: the trolley's wheels stand here.</summary>
+    public const float railTop = -2.2f;
+
+    static readonly Color skyTop = Color.Hex(0x2A2150);
+    static readonly Color skyMid = Color.Hex(0x7E4470);
+    static readonly Color skyLow = Color.Hex(0xF0A05A);
+    static readonly Color farHills = Color.Hex(0x6A4470);
+    static readonly Color nearHills = Color.Hex(0x3F2C4E);
+    static readonly Color groundTop = Color.Hex(0x5A3E2C);
+    static readonly Color groundLow = Color.Hex(0x2C1F1A);
+
+    static Sprite? _sky, _sun, _far, _near, _ground, _rail;
+
+    /// <summary>Builds the landscape under the parent, spanning the given world width centred on x.</summary>
+    public static GameObject Build(Transform? parent, float centreX = 4f, float width = 60f)
+    {
+        Bake();
+        var root = new GameObject("Backdrop");
+        root.transform.SetParent(parent, false);
+
+        Stretched(root, "Sky", _sky!, new Vector2(centreX, 5.5f), new Vector2(width, 12f), -100);
+        Place(root, "Sun", _sun!, new Vector2(centreX + 5f, 0.1f), -95);
+        Strip(root, "FarHills", _far!, new Vector2(centreX - width / 2, -0.9f), width, -90);
+        Strip(root, "NearHills", _near!, new Vector2(centreX - width / 2, -1.6f), width, -85);
+        Stretched(root, "Ground", _ground!, new Vector2(centreX, railTop - 0.15f), new Vector2(width, 3.2f), -80);
+        Strip(root, "Rails", _rail!, new Vector2(centreX - width / 2, railTop), width, -70);
+        return root;
+    }
+
+    static void Bake()
+    {
+        if (_sky != null)
+            return;
+        var sky = new VectorArt(16, 256);
+        sky.Box(0, 0, 16, 140).FillVertical(skyTop, skyMid);
+        sky.Box(0, 139, 16, 117).FillVertical(skyMid, skyLow);
+        _sky = sky.ToSprite(new Vector2(0.5f, 0f), pixelsPerUnit: 16, name: "sky");
+
+        var sun = new VectorArt(220, 220);
+        sun.Circle(110, 110, 104).FillRadial(new Vector2(110, 110), 104, Color.Hex(0xFFD27A, 0.45f), Color.Hex(0xFFB060, 0f));
+        sun.Circle(110, 110, 58).FillVertical(Color.Hex(0xFFF0B0), Color.Hex(0xFFC070));
+        _sun = sun.ToSprite(new Vector2(0.5f, 0.5f), pixelsPerUnit: 64, name: "sun");
+
+        _far = Hills(farHills, seedPhase: 0.7f, height: 150, bumps: 3);
+        _near = Hills(nearHills, seedPhase: 2.1f, height: 120, bumps: 5);
+
+        var ground = new VectorArt(16, 128);
+        ground.Box(0, 0, 16, 128).FillVertical(groundTop, groundLow);
+        _ground = ground.ToSprite(new Vector2(0.5f, 0f), pixelsPerUnit: 40, name: "ground");
+
+        // One rail tile: a sleeper under a steel rail, one world unit long.
+        var rail = new VectorArt(128, 48);
+        rail.Box(16, 18, 96, 22, radius: 4).FillVertical(Color.Hex(0x6B4A32), Color.Hex(0x4A3020)).Outline(VectorArt.ink, 3);
+        rail.Box(-4, 6, 136, 12).FillVertical(Color.Hex(0xD8D4E0), Color.Hex(0x8A8494)).Outline(VectorArt.ink, 3);
+        _rail = rail.ToSprite(new Vector2(0f, 6f / 48f), pixelsPerUnit: 128, name: "rail");
+    }
+
+    static Sprite Hills(Color color, float seedPhase, int height, int bumps)
+    {
+        const int w = 1024;
+        var art = new VectorArt(w, height + 8);
+        var path = art.Path();
+        path.MoveTo(0, height + 8);
+        for (int x = 0; x <= w; x += 16)
+        {
+            float t = x / (float)w * MathF.PI * 2f;
+            // Whole periods only, so the strip tiles without a seam.
+            float y = 0.5f + 0.28f * MathF.Sin(t * bumps + seedPhase) + 0.14f * MathF.Sin(t * bumps * 2 + seedPhase * 3);
+            path.LineTo(x, 8 + y * height * 0.8f);
+        }
+        path.LineTo(w, height + 8).Close();
+        path.Fill(color);
+        return art.ToSprite(new Vector2(0f, 1f), pixelsPerUnit: 64, name: "hills");
+    }
+
+    static void Place(GameObject root, string name, Sprite sprite, Vector2 position, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = position;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingOrder = order;
+    }
+
+    static void Stretched(GameObject root, string name, Sprite sprite, Vector2 position, Vector2 size, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = position;
+        go.transform.localScale = new Vector2(size.X / sprite.size.X, size.Y / sprite.size.Y);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingOrder = order;
+    }
+
+    static void Strip(GameObject root, string name, Sprite sprite, Vector2 start, float width, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = start;
+        var r = go.AddComponent<TiledSprite>();
+        r.sprite = sprite;
+        r.width = width;
+        r.sortingOrder = order;
+    }
+}

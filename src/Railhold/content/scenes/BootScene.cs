@@ -1,0 +1,32 @@
+using Engine;
+using Engine.UI;
+
+namespace Railhold.Content;
+
+/// <summary>The boot scene: a persistent group with the save backends, the fader and the launcher.</summary>
+public static class BootScene
+{
+    /// <summary>Above every other canvas: the fade covers menus too.</summary>
+    public const int faderSortingOrder = 1000;
+
+    public static void Build(Scene scene)
+    {
+        var group = new GameObject("BootGroup");
+        group.AddComponent<BootGroup>();
+        var saveService = group.AddComponent<PlayerPrefs_SaveService>();
+        var kestrelService = group.AddComponent<Kestrel.PlayerPrefs_SaveService>();
+
+        var canvas = UIFactory.Canvas("FaderCanvas", faderSortingOrder, group.transform);
+        var black = UIFactory.Image(canvas.transform, "Fader", new Color(0, 0, 0, 1));
+        black.rectTransform.Stretch();
+        black.raycastTarget = false;
+        group.AddComponent(new Fader { _image = black });
+
+        var data = Data.CreateShipped(Game.assetsFolder);
+        for (int i = 0; i < data.trolleyData._trolleyTemplates.Count; i++)
+            data.trolleyData._trolleyTemplates[i].template = TrolleyTemplates.ForLook(i);
+
+        // Last: launching loads the main scene, which needs everything above awake.
+        group.AddComponent(new BootLauncher { _data = data, _saveService = saveService, _kestrelSaveService = kestrelService });
+    }
+}

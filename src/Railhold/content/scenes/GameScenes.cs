@@ -1,0 +1,37 @@
+using Engine;
+
+namespace Railhold.Content;
+
+/// <summary>The build list: 0 boot, then the scenes of the scene types, then the art gallery.</summary>
+public static class GameScenes
+{
+    public static List<SceneDefinition> BuildList(GameOptions options) => new()
+    {
+        new SceneBuilder("Boot", BootScene.Build),
+        new SceneBuilder("Main", MainScene.Build),
+        new SceneBuilder("Riding", s => ModeScene.Build(s, SceneLoader.SceneType.Riding)),
+        new SceneBuilder("Destruction", s => ModeScene.Build(s, SceneLoader.SceneType.Destruction)),
+        new SceneBuilder("Map", MapScene.Build),
+    };
+
+    /// <summary>The battle coefficients of each scene that can be loaded.</summary>
+    public static List<SceneLoader.BattleParamsForScene> BattleParams() => new()
+    {
+        new(SceneLoader.SceneType.Main, new BattleParamsData { victoryEndBattleDelay = 1.5f }),
+        new(SceneLoader.SceneType.Riding, new BattleParamsData { victoryEndBattleDelay = 2.5f, enemySpeedCoef = 1.1f }),
+        new(SceneLoader.SceneType.Destruction, new BattleParamsData { victoryEndBattleDelay = 1.5f, playerUnitDamageCoef = 1.1f }),
+        new(SceneLoader.SceneType.Map, new BattleParamsData()),
+    };
+
+    /// <summary>
+    /// The main scene's persistent group: the scene loader lives here, so its first-entry step runs once per process
+    /// and later scenes keep the coefficients their switch loaded.
+    /// </summary>
+    public static GameObject PersistentGroup()
+    {
+        var group = new GameObject("PersistentGroup");
+        group.AddComponent<DontDestroyGroup>(); // first: a second copy switches itself off before the rest wakes
+        group.AddComponent(new SceneLoader { _battleParamsData = BattleParams() });
+        return group;
+    }
+}

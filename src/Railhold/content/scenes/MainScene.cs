@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Railhold.Content;
+
+/// <summary>The main scene: the camp's menus and the standing battle.</summary>
+public static class MainScene
+{
+    public static readonly Color background = Color.Hex(0x2A2150);
+
+    public static void Build(Scene scene)
+    {
+        var system = new GameObject("SceneSystem");
+        GameScenes.PersistentGroup();
+        SceneParts.Camera(background);
+        Backdrop.Build(null);
+        var tutorial = system.AddComponent<Tutorial>();
+        system.AddComponent(new Startup_Main { _trolleyCreatePoint = SceneParts.TrolleyPoint(), _tutorial = tutorial });
+
+        var canvas = SceneParts.Canvas("MainCanvas");
+        var menu = SceneParts.Panel(canvas.transform, "MainMenu");
+        var battle = SceneParts.Panel(canvas.transform, "BattlePanel");
+        battle.alpha = 0f;
+        battle.gameObject.SetActive(false);
+
+        TopBar(menu.transform);
+        SceneParts.ActionButton<Interact_StartBattle>(menu.transform, "StartBattleButton", "BATTLE", SceneParts.buttonOrange,
+            new Vector2(0.5f, 1f), new Vector2(440, 140), new Vector2(0, -70), fontSize: 64f);
+        var ride = SceneParts.ActionButton<LoadRidingButton>(menu.transform, "RideButton", "Ride", SceneParts.buttonBlue,
+            new Vector2(1f, 1f), new Vector2(260, 100), new Vector2(-40, -190));
+        var map = SceneParts.ActionButton<LoadScene_Button>(menu.transform, "MapButton", "Map", SceneParts.buttonBlue,
+            new Vector2(1f, 1f), new Vector2(260, 100), new Vector2(-40, -70));
+        map.loadScene = SceneLoader.SceneType.Map;
+        _ = ride;
+
+        SceneParts.ActionButton<Interact_CancelBattle>(battle.transform, "CancelBattleButton", "Retreat", SceneParts.buttonRed,
+            new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
+
+        // What the named tween groups do to this scene's panels.
+        var groups = system.AddComponent(new MainSceneTweens { _menu = menu, _battle = battle });
+        _ = groups;
+    }
+
+    static void TopBar(Transform parent)
+    {
+        var moneyPanel = UIFactory.Image(parent, "MoneyPanel", SceneParts.panelDark);
+        moneyPanel.cornerRadius = 24f;
+        moneyPanel.rectTransform.Place(new Vector2(0f, 0f), new Vector2(400, 96), new Vector2(40, 36));
+        var money = UIFactory.Text(moneyPanel.transform, "MoneyText", "", 48f, TextAnchor.MiddleLeft);
+        money.rectTransform.Stretch(28, 8, 20, 8);
+        moneyPanel.gameObject.AddComponent(new Info_Money { _text = money });
+
+        var wavePanel = UIFactory.Image(parent, "WavePanel", SceneParts.panelDark);
+        wavePanel.cornerRadius = 24f;
+        wavePanel.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(320, 96), new Vector2(0, 36));
+        var wave = UIFactory.Text(wavePanel.transform, "WaveText", "", 48f);
+        wave.rectTransform.Stretch(12, 8, 12, 8);
+        wavePanel.gameObject.AddComponent(new Info_Wave { _text = wave });
+    }
+}
+
+/// <summary>The main scene's answer to the "Battle" and "MainMenu" tween groups: swap the menu and battle panels.</summary>
+public sealed class MainSceneTweens : Behaviour
+{
+    internal CanvasGroup? _menu;
+    internal CanvasGroup? _battle;
+
+    protected override void Awake()
+    {
+        Tweener.Register("Battle", ToBattle);
+        Tweener.Register("MainMenu", ToMenu);
+    }
+
+    protected override void OnDestroy()
+    {
+        Tweener.Unregister("Battle", ToBattle);
+        Tweener.Unregister("MainMenu", ToMenu);
+    }
+
+    void ToBattle()
+    {
+        SceneParts.Show(_menu!, false);
+        SceneParts.Show(_battle!, true);
+    }
+
+    void ToMenu()
+    {
+        SceneParts.Show(_menu!, true);
+        SceneParts.Show(_battle!, false);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine;
+
+namespace Railhold.Content;
+
+/// <summary>The riding and destruction scenes: the battle starts at once; a retreat button leads home.</summary>
+public static class ModeScene
+{
+    public static void Build(Scene scene, SceneLoader.SceneType type)
+    {
+        var system = new GameObject("SceneSystem");
+        SceneParts.Camera(MainScene.background);
+        Backdrop.Build(null);
+        var point = SceneParts.TrolleyPoint();
+        if (type == SceneLoader.SceneType.Riding)
+            system.AddComponent(new Riding_ModeStartup { _trolleyCreatePoint = point });
+        else
+            system.AddComponent(new Destruction_ModeStartup { _trolleyCreatePoint = point });
+
+        var canvas = SceneParts.Canvas("BattleCanvas");
+        SceneParts.ActionButton<Interact_CancelBattle>(canvas.transform, "CancelBattleButton", "Retreat", SceneParts.buttonRed,
+            new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
+    }
+}

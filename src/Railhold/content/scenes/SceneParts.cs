@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Railhold.Content;
+
+/// <summary>Pieces every battle scene shares: the camera rig, the landscape and the trolley's creation point.</summary>
+public static class SceneParts
+{
+    /// <summary>Where the trolley stands: on the rails, left of centre, so enemies have room to come.</summary>
+    public static readonly Vector2 trolleyPoint = new(-4.5f, Backdrop.railTop);
+    public static readonly Vector2 menuView = new(0f, 0f);
+    public static readonly Vector2 battleView = new(2.5f, 0.6f);
+
+    public static CameraControl Camera(Color background)
+    {
+        var go = new GameObject("Main Camera");
+        var camera = go.AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        camera.backgroundColor = background;
+        var views = new GameObject("CameraViews");
+        var menu = Marker(views, "MenuView", menuView);
+        var battle = Marker(views, "BattleView", battleView);
+        return views.AddComponent(new CameraControl { _camera = camera, _menuView = menu, _battleView = battle, _menuSize = 5f, _battleSize = 5.6f });
+    }
+
+    public static Transform Marker(GameObject parent, string name, Vector2 position)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.position = position;
+        return go.transform;
+    }
+
+    public static Transform TrolleyPoint() => Marker(new GameObject("World"), "TrolleyCreatePoint", trolleyPoint);
+
+    public static Canvas Canvas(string name, int order = 0) => UIFactory.Canvas(name, order);
+
+    /// <summary>A panel of UI that fades in and out as a whole (menus swap by tween groups).</summary>
+    public static CanvasGroup Panel(Transform canvas, string name)
+    {
+        var go = GameObject.CreateUI(name, canvas);
+        ((RectTransform)go.transform).Stretch();
+        return go.AddComponent<CanvasGroup>();
+    }
+
+    const float panelFadeSeconds = 0.25f;
+
+    public static void Show(CanvasGroup panel, bool visible)
+    {
+        Tween.Kill(panel);
+        if (visible)
+        {
+            panel.gameObject.SetActive(true);
+            Tween.To(() => panel.alpha, a => panel.alpha = a, 1f, panelFadeSeconds).SetTarget(panel);
+        }
+        else
+            Tween.To(() => panel.alpha, a => panel.alpha = a, 0f, panelFadeSeconds).SetTarget(panel)
+                .OnComplete(() => panel.gameObject.SetActive(false));
+    }
+
+    public static readonly Color buttonOrange = Color.Hex(0xE8832E);
+    public static readonly Color buttonBlue = Color.Hex(0x3C6E9E);
+    public static readonly Color buttonRed = Color.Hex(0xB8433A);
+    public static readonly Color panelDark = Color.Hex(0x1E1826, 0.78f);
+
+    /// <summary>A button whose click runs a button action component.</summary>
+    public static T ActionButton<T>(Transform parent, string name, string label, Color color, Vector2 anchor, Vector2 size, Vector2 offset, float fontSize = 44f)
+        where T : ButtonInteract, new()
+    {
+        var button = UIFactory.Button(parent, name, label, color: color, fontSize: fontSize, cornerRadius: 22f);
+        ((RectTransform)button.transform).Place(anchor, size, offset);
+        var action = new T { _button = button };
+        button.gameObject.AddComponent(action);
+        return action;
+    }
+}

@@ -1,0 +1,27 @@
+using Engine;
+using Engine.UI;
+
+namespace Railhold;
+
+/// <summary>The base of every button that performs one action: a click acts only while interactable.</summary>
+public abstract class ButtonInteract : Behaviour
+{
+    internal Button? _button;
+
+    public bool interactable { get; set; }
+
+    protected override void Start()
+    {
+        interactable = true;
+        (_button ??= GetComponent<Button>() ?? throw new InvalidOperationException($"{GetType().Name} on {name} has no button."))
+            .onClick.AddListener(Click);
+    }
+
+    void Click()
+    {
+        if (interactable)
+            OnClick();
+    }
+
+    protected abstract void OnClick();
+}

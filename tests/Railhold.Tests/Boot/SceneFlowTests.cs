@@ -1,0 +1,85 @@
+using Engine;
+using Railhold.Content;
+
+namespace Railhold.Tests.Boot;
+
+public class SceneFlowTests
+{
+    static float FaderAlpha => Fader.image!.color.a;
+
+    static void CompleteTutorialFlag(string dataDir)
+    {
+        using var game = new GameHarness(dataDir).Boot();
+        Saves.Bool[Key.Progress.start_tutorial_completed].Value = true;
+        Saves.Commit();
+    }
+
+    [Fact]
+    public void First_run_resets_the_save_starts_the_tutorial_battle_and_stays_black_for_a_real_second()
+    {
+        using var game = new GameHarness();
+        game.host.Boot();
+        Assert.Equal("Boot", SceneManager.activeScene.name);
+        game.Frames(1);
+        Assert.Equal("Main", SceneManager.activeScene.name);
+        game.host.RunUntil(() => Trolley.instance != null, 10);
+        game.Frames(1);
+
+        Assert.True(BattleEvents.isBattle);
+        Assert.Equal(SceneParts.trolleyPoint, Trolley.instance!.transform.position);
+        Assert.Equal(1f, FaderAlpha);
+
+        Time.timeScale = 0f; // the unfade waits in real time
+        game.Seconds(0.9f);
+        Assert.Equal(1f, FaderAlpha);
+        game.Seconds(0.7f);
+        Assert.Equal(0f, FaderAlpha);
+        Time.timeScale = 1f;
+    }
+
+    [Fact]
+    public void With_the_tutorial_done_the_menu_fades_in_and_the_start_button_runs_one_battle()
+    {
+        var dir = Directory.CreateTempSubdirectory("railhold-test-").FullName;
+        CompleteTutorialFlag(dir);
+        using var game = new GameHarness(dir).Boot();
+        var ends = new List<string>();
+        BattleEvents.onEndBattle += t => ends.Add("1:" + t);
+        BattleEvents.onEndBattle2 += t => ends.Add("2:" + t);
+
+        game.Seconds(0.6f);
+        Assert.Equal(0f, FaderAlpha);
+        Assert.False(BattleEvents.isBattle);
+        Assert.Equal(1.5f, BattleParams.victoryEndBattleDelay, 3); // the main scene's coefficients, without a Load call
+
+        game.Click("StartBattleButton");
+        Assert.True(BattleEvents.isBattle);
+        game.Seconds(0.5f);
+        game.Click("CancelBattleButton");
+        Assert.False(BattleEvents.isBattle);
+        Assert.Equal(new[] { "1:Cancel", "2:Cancel" }, ends);
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void A_scene_button_fades_then_loads_the_target_with_its_coefficients_and_the_mode_starts()
+    {
+        var dir = Directory.CreateTempSubdirectory("railhold-test-").FullName;
+        CompleteTutorialFlag(dir);
+        using var game = new GameHarness(dir).Boot();
+        game.Seconds(0.6f);
+
+        game.Click("RideButton");
+        Assert.Equal("Main", SceneManager.activeScene.name);
+        game.host.RunUntil(() => SceneManager.activeScene.name == "Riding", 60);
+        Assert.Equal(SceneLoader.SceneType.Riding, SceneLoader.currentScene);
+        Assert.Equal(1.1f, BattleParams.enemyUnitSpeedCoef, 3);
+        game.host.RunUntil(() => BattleEvents.isBattle, 5);
+
+        game.Click("CancelBattleButton");
+        Assert.False(BattleEvents.isBattle);
+        game.host.RunUntil(() => SceneManager.activeScene.name == "Main" && Trolley.instance != null, 80);
+        Assert.Equal(1f, BattleParams.enemyUnitSpeedCoef, 3);
+        Directory.Delete(dir, true);
+    }
+}

@@ -1,0 +1,46 @@
+using Engine;
+using Engine.UI;
+
+namespace Railhold.Tests;
+
+/// <summary>Boots the real game headless in a fresh data folder, with a fixed frame time and a clock tests move.</summary>
+public sealed class GameHarness : IDisposable
+{
+    public readonly HeadlessPlatform platform = new(1f / 60f);
+    public readonly ManualClock clock = new(new DateTime(2026, 12, 23, 12, 0, 0));
+    public readonly string dataDir;
+    public readonly EngineHost host;
+    readonly bool _ownsDir;
+
+    public GameHarness(string? dataDir = null, params string[] extraArgs)
+    {
+        _ownsDir = dataDir == null;
+        this.dataDir = dataDir ?? Directory.CreateTempSubdirectory("railhold-test-").FullName;
+        var args = new List<string> { "--headless", "--data-dir", this.dataDir, "--seed", "1" };
+        args.AddRange(extraArgs);
+        host = Game.Create(GameOptions.Parse(args), platform, clock);
+    }
+
+    /// <summary>Boots and runs until the main scene's start-up has made the trolley.</summary>
+    public GameHarness Boot()
+    {
+        host.Boot();
+        host.RunUntil(() => SceneManager.activeScene.name == "Main" && Trolley.instance != null, 120);
+        return this;
+    }
+
+    public void Frames(int n) => host.RunFrames(n);
+    public void Seconds(float s) => host.RunSeconds(s);
+
+    public GameObject Find(string name) => SceneManager.Find(name) ?? throw new InvalidOperationException($"No object named {name}.");
+
+    /// <summary>Clicks a button as a player would: pointer over it, press for a frame, release.</summary>
+    public void Click(string name) => Assert.True(UIProbe.Click(host, platform, Find(name)), $"{name} did not take the click.");
+
+    public void Dispose()
+    {
+        host.Dispose();
+        if (_ownsDir)
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
+}
