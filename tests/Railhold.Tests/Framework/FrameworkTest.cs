@@ -46,6 +46,9 @@ public abstract class FrameworkTest : IDisposable
         GooglePlayReview.ResetForTests();
         RewardedAdSdk.presentAd = null;
         ReviewManager.presentDialog = null;
+        AdOverlay.ResetForTests();
+        ReviewDialog.ResetForTests();
+        Engine.Localization.LocalizationManager.Reset();
     }
 
     /// <summary>The real catalogue over the in-memory preferences of this engine.</summary>

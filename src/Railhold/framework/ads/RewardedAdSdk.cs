@@ -21,4 +21,6 @@ public static class RewardedAdSdk
         }
         presentAd(placement, completed => MainThread.Post(() => onComplete(completed)));
     }
+
+    internal static void ResetForTests() => presentAd = null;
 }

@@ -41,6 +41,8 @@ public sealed class Updater : Behaviour
                 throw new ArgumentException($"Updater already has a handler '{handler.key}'.");
     }
 
+    internal static void ResetForTests() => updates.Clear();
+
     protected override void Update()
     {
         float dt = Time.deltaTime;

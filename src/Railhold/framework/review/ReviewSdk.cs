@@ -43,4 +43,6 @@ public sealed class ReviewManager
         }
         presentDialog(() => MainThread.Post(() => onComplete(ReviewErrorCode.NoError)));
     }
+
+    internal static void ResetForTests() => presentDialog = null;
 }

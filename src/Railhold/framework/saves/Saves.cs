@@ -98,7 +98,16 @@ public sealed partial class Saves
             ReloadActiveScene();
     }
 
-    static partial void ReloadActiveScene();
+    static void ReloadActiveScene() => Fader.Fade(() => SceneManager.LoadScene(SceneManager.activeScene.buildIndex));
+
+    internal static void ResetForTests()
+    {
+        _saveService = null;
+        Int.Clear();
+        Float.Clear();
+        String.Clear();
+        Bool.Clear();
+    }
 
     internal static SaveService Backend() =>
         _saveService ?? throw new InvalidOperationException("The save catalogue is used before the boot created it.");

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Railhold;
 
@@ -16,6 +17,9 @@ public sealed class GameSettings : Behaviour
     internal bool _useCursor;
     internal Texture? _cursorTexture;
     internal Music? _music;
+    internal Toggle? _lightToggle;
+    internal Toggle? _cameraShakeToggle;
+    internal Toggle? _musicToggle;
     bool _cameraShake = true;
 
     protected override void Awake()
@@ -36,6 +40,9 @@ public sealed class GameSettings : Behaviour
     {
         cameraShakeEnabled = PlayerPrefs.GetInt(cameraShakeKey, 1) != 0;
         musicEnabled = PlayerPrefs.GetInt(musicKey, 1) != 0;
+        // The switches drive the settings; the settings set the switches without a notification back.
+        _cameraShakeToggle?.onValueChanged.AddListener(on => cameraShakeEnabled = on);
+        _musicToggle?.onValueChanged.AddListener(on => musicEnabled = on);
     }
 
     public bool cameraShakeEnabled
@@ -45,6 +52,7 @@ public sealed class GameSettings : Behaviour
         {
             _cameraShake = value;
             PlayerPrefs.SetInt(cameraShakeKey, value ? 1 : 0);
+            _cameraShakeToggle?.SetIsOnWithoutNotify(value);
         }
     }
 
@@ -55,6 +63,7 @@ public sealed class GameSettings : Behaviour
         {
             Music.musicEnabled = value;
             PlayerPrefs.SetInt(musicKey, value ? 1 : 0);
+            _musicToggle?.SetIsOnWithoutNotify(value);
         }
     }
 
