@@ -84,10 +84,13 @@ internal sealed class CoverageRasterizer
 
         int next = 0, activeCount = 0;
         const float weight = 1f / subsamples;
+        int lo = 0, hi = span + 2; // the part of the delta row the previous row touched
         for (int y = y0; y < y1; y++)
         {
-            Array.Clear(_delta, 0, span + 2);
-            bool any = false;
+            if (hi > lo)
+                Array.Clear(_delta, lo, hi - lo);
+            lo = span;
+            hi = 0;
             for (int s = 0; s < subsamples; s++)
             {
                 float sy = y + (s + 0.5f) * weight;
@@ -137,18 +140,21 @@ internal sealed class CoverageRasterizer
                     if (b <= a)
                         continue;
                     AddSpan(a, b, weight);
-                    any = true;
+                    lo = Math.Min(lo, (int)a);
+                    hi = Math.Max(hi, (int)b + 2);
                 }
             }
-            if (!any)
+            if (hi <= lo)
                 continue;
+            // Coverage is zero outside the touched run, so only that part is summed and merged.
+            int last = Math.Min(hi, span);
             float sum = 0f;
-            for (int i = 0; i < span; i++)
+            for (int i = lo; i < last; i++)
             {
                 sum += _delta[i];
                 _row[i] = sum;
             }
-            mask.MaxRow(y, x0, _row, span);
+            mask.MaxRow(y, x0 + lo, _row, lo, last - lo);
         }
     }
 
@@ -218,12 +224,12 @@ internal sealed class CoverageMask
         maxY = Math.Max(maxY, y1);
     }
 
-    public void MaxRow(int y, int x0, float[] row, int count)
+    public void MaxRow(int y, int x, float[] row, int start, int count)
     {
-        int o = y * width + x0;
+        int o = y * width + x;
         for (int i = 0; i < count; i++)
         {
-            float v = row[i];
+            float v = row[start + i];
             if (v > 1f) v = 1f;
             if (v > values[o + i])
                 values[o + i] = v;

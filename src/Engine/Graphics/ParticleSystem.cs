@@ -80,6 +80,7 @@ public sealed class ParticleSystem : Renderer
 
     static uint NextSeed()
     {
+        WorldRegistry.Fresh(); // a new host restarts the seeds, so runs repeat
         uint seed = _nextSeed++ * 2654435761u;
         return seed == 0 ? 1u : seed;
     }

@@ -40,7 +40,8 @@ internal static class WorldRegistry
         }
     }
 
-    static void Fresh()
+    /// <summary>Starts the registry over when a new host has been created since it was last used.</summary>
+    internal static void Fresh()
     {
         var host = EngineHost.current;
         if (ReferenceEquals(host, _owner))
@@ -101,6 +102,13 @@ internal static class WorldRegistry
         group.sequence = ++_sequence;
         if (!_groups.Contains(group))
             _groups.Add(group);
+        _groupsDirty = true;
+    }
+
+    /// <summary>Looks up every renderer's sorting group again at the next sort (after moving renderers between groups).</summary>
+    internal static void RefreshGroups()
+    {
+        Fresh();
         _groupsDirty = true;
     }
 

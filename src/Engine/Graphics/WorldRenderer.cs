@@ -34,6 +34,12 @@ public sealed class WorldRenderer : IFrameSystem
     /// <summary>Brings <see cref="drawOrder"/> up to date now.</summary>
     public static void Sort() => WorldRegistry.Sort();
 
+    /// <summary>
+    /// Renderers find their sorting group when they are enabled and whenever a group is enabled or disabled.
+    /// Call this after moving an enabled renderer under a different group without disabling it.
+    /// </summary>
+    public static void RefreshGroups() => WorldRegistry.RefreshGroups();
+
     public void Tick(FrameStage stage)
     {
         WorldRegistry.Sort();

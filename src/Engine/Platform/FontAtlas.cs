@@ -34,7 +34,10 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (path != null)
         {
             var codepoints = Codepoints();
+            // A few combining marks are wider than the em box and raylib warns about each; they draw fine.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             _font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             isSystemFont = Raylib.IsFontValid(_font) && _font.GlyphCount > 0 && _font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
         }
         if (!isSystemFont)

@@ -27,6 +27,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     int _targetFps;
     bool _focused, _minimized;
     bool _firstFrame = true;
+    Color _clearedWith;
+    bool _drawnSinceClear;
     string? _screenshotPath;
     bool _disposed;
 
@@ -110,6 +112,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     public void BeginDraw()
     {
         Raylib.BeginDrawing();
+        _clearedWith = background;
+        _drawnSinceClear = false;
         Raylib.ClearBackground(ToRaylib(background));
     }
 
@@ -156,7 +160,28 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         screenshotTaken?.Invoke(saved);
     }
 
-    public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
+    /// <summary>Fills the screen; the colour also becomes the background of the next frames.</summary>
+    public void Clear(Color color)
+    {
+        background = color;
+        // The world clears with its camera's colour each frame; when nothing was drawn yet, once is enough.
+        if (!_drawnSinceClear && color == _clearedWith)
+            return;
+        _clearedWith = color;
+        _drawnSinceClear = false;
+        Raylib.ClearBackground(ToRaylib(color));
+    }
+
+    /// <summary>Frees a texture's GPU copy now; it is uploaded again if drawn later.</summary>
+    public void Unload(Texture texture)
+    {
+        if (texture.gpuHandle is GpuTexture handle && handle.owner == this)
+        {
+            Raylib.UnloadTexture(handle.texture);
+            _uploaded.Remove(handle);
+            texture.gpuHandle = null;
+        }
+    }
 
     // Drawing -------------------------------------------------------------------------------------------------
 
@@ -164,6 +189,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     {
         if (!Upload(texture, out var gpu))
             return;
+        _drawnSinceClear = true;
         Raylib.DrawTexturePro(gpu, new Rectangle(source.x, source.y, source.width, source.height),
             new Rectangle(dest.x, dest.y, dest.width, dest.height), origin, rotationDegrees, ToRaylib(tint));
     }
@@ -213,14 +239,23 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         return true;
     }
 
-    public void DrawRectangle(Rect rect, Color color) =>
+    public void DrawRectangle(Rect rect, Color color)
+    {
+        _drawnSinceClear = true;
         Raylib.DrawRectangleRec(new Rectangle(rect.x, rect.y, rect.width, rect.height), ToRaylib(color));
+    }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        _drawnSinceClear = true;
         Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
+    }
 
-    public void DrawText(string text, Vector2 position, float fontSize, Color color) =>
+    public void DrawText(string text, Vector2 position, float fontSize, Color color)
+    {
+        _drawnSinceClear = true;
         _font.Draw(text, position, fontSize, ToRaylib(color));
+    }
 
     public Vector2 MeasureText(string text, float fontSize) => _font.Measure(text, fontSize);
 
