@@ -148,3 +148,28 @@ public class FrameAndSceneTests
         Assert.All(Enumerable.Range(0, 200).Select(_ => Engine.Random.Range(1f, 2f)), v => Assert.InRange(v, 1f, 2f));
     }
 }
+
+public class InputEdgeTests
+{
+    [Fact]
+    public void Press_and_release_edges_last_one_frame_each()
+    {
+        var platform = new HeadlessPlatform();
+        using var host = new EngineHost(platform);
+        var seen = new List<string>();
+        void Frame()
+        {
+            host.Step();
+            seen.Add($"{Input.GetMouseButtonDown(0)}/{Input.GetMouseButton(0)}/{Input.GetMouseButtonUp(0)}/{Input.GetKeyDown(KeyCode.Escape)}");
+        }
+        platform.input.held = true;
+        platform.input.keys.Add(KeyCode.Escape);
+        Frame();
+        Frame();
+        platform.input.held = false;
+        platform.input.keys.Clear();
+        Frame();
+        Frame();
+        Assert.Equal(new[] { "True/True/False/True", "False/True/False/False", "False/False/True/False", "False/False/False/False" }, seen);
+    }
+}

@@ -21,36 +21,40 @@ public sealed class InputState
 /// <summary>Pointer and keys. The primary mouse button is the finger; positions are screen pixels, y down.</summary>
 public static class Input
 {
-    static InputState _current = new();
+    // Copies, not references: the platform refills its state object every frame.
+    static readonly InputState _current = new();
     static bool _previousHeld;
     static readonly HashSet<KeyCode> _previousKeys = new();
-    static readonly HashSet<KeyCode> _keys = new();
 
     public static Vector2 mousePosition => _current.pointer;
     public static float mouseWheel => _current.wheel;
     public static bool GetMouseButton(int button) => button == 0 && _current.held;
     public static bool GetMouseButtonDown(int button) => button == 0 && _current.held && !_previousHeld;
     public static bool GetMouseButtonUp(int button) => button == 0 && !_current.held && _previousHeld;
-    public static bool GetKey(KeyCode key) => _keys.Contains(key);
-    public static bool GetKeyDown(KeyCode key) => _keys.Contains(key) && !_previousKeys.Contains(key);
-    public static bool GetKeyUp(KeyCode key) => !_keys.Contains(key) && _previousKeys.Contains(key);
+    public static bool GetKey(KeyCode key) => _current.keys.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => _current.keys.Contains(key) && !_previousKeys.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => !_current.keys.Contains(key) && _previousKeys.Contains(key);
 
     /// <summary>Takes the new frame's state; the previous frame's state is kept for the pressed and released edges.</summary>
     internal static void Advance(InputState next)
     {
         _previousHeld = _current.held;
         _previousKeys.Clear();
-        _previousKeys.UnionWith(_keys);
-        _current = next;
-        _keys.Clear();
-        _keys.UnionWith(next.keys);
+        _previousKeys.UnionWith(_current.keys);
+        _current.pointer = next.pointer;
+        _current.held = next.held;
+        _current.wheel = next.wheel;
+        _current.keys.Clear();
+        _current.keys.UnionWith(next.keys);
     }
 
     internal static void Reset()
     {
-        _current = new InputState();
+        _current.pointer = default;
+        _current.held = false;
+        _current.wheel = 0;
+        _current.keys.Clear();
         _previousHeld = false;
         _previousKeys.Clear();
-        _keys.Clear();
     }
 }
