@@ -39,6 +39,31 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The world size of what is drawn, before the transform's scale.</summary>
     public Vector2 localSize => drawMode == SpriteDrawMode.Simple ? sprite?.size ?? Vector2.Zero : size;
 
+    /// <summary>The world rectangle around what is drawn (x, y at the bottom left), following turns and flips.</summary>
+    public Rect bounds
+    {
+        get
+        {
+            var s = sprite;
+            if (s == null)
+                return new Rect(transform.position.X, transform.position.Y, 0f, 0f);
+            var size = localSize;
+            // Local corners around the pivot (pivot is measured from the top left, local y is up).
+            float left = -s.pivot.X * size.X, right = left + size.X;
+            float top = s.pivot.Y * size.Y, bottom = top - size.Y;
+            if (flipX) (left, right) = (-right, -left);
+            if (flipY) (bottom, top) = (-top, -bottom);
+            var m = transform.localToWorld;
+            var a = Vector2.Transform(new Vector2(left, bottom), m);
+            var b = Vector2.Transform(new Vector2(right, bottom), m);
+            var c = Vector2.Transform(new Vector2(right, top), m);
+            var d = Vector2.Transform(new Vector2(left, top), m);
+            var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+            var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+            return Rect.FromMinMax(min, max);
+        }
+    }
+
     internal override bool Visible(in WorldView view)
     {
         if (sprite == null || color.a <= 0f)

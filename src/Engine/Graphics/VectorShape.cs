@@ -54,7 +54,10 @@ public class VectorShape
         return this;
     }
 
-    /// <summary>A line centred on the shape's edge, drawn over the fill (inner detail lines, rims).</summary>
+    /// <summary>
+    /// A line centred on the shape's edge, drawn over the fill (inner detail lines, rims). Lines and arcs are made of
+    /// overlapping pieces, so give those an Outline instead.
+    /// </summary>
     public VectorShape Stroke(Paint paint, float width = 2f)
     {
         stroke = paint;

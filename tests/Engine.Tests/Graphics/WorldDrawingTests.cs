@@ -66,6 +66,17 @@ public class WorldDrawingTests
         Assert.Equal(origin.Y, call.origin.Y, 2);
         Assert.Equal(Turn(screenRotation), Turn(call.rotation), 2);
         Assert.Equal(Color.red, call.tint);
+
+        // The world bounds hold the drawn rectangle: its pixel size over 72 pixels per unit, around (1, 2).
+        var b = r.bounds;
+        if (rotation % 90f == 0f)
+        {
+            Assert.Equal(MathF.Max(size.X, size.Y), MathF.Max(b.width, b.height) * 72f, 1);
+            Assert.Equal(MathF.Min(size.X, size.Y), MathF.Min(b.width, b.height) * 72f, 1);
+        }
+        if (screenRotation == 0f)
+            Assert.Equal((call.dest.x - call.origin.X - 640f) / 72f, b.x, 3);
+        Assert.True(b.x <= 1f + 1e-4f && b.xMax >= 1f - 1e-4f && b.y <= 2f + 1e-4f && b.yMax >= 2f - 1e-4f);
     }
 
     static float Turn(float degrees) => ((degrees % 360f) + 360f) % 360f;
