@@ -83,9 +83,9 @@ public static class AdOverlayContent
         top.rectTransform.Stretch(8, 8, 8, 8);
         var bottom = UIFactory.Image(card.transform, "Ground", c.bottom);
         bottom.cornerRadius = 38;
-        bottom.rectTransform.Stretch(8, 340, 8, 8);
+        bottom.rectTransform.Stretch(8, 430, 8, 8);
         var band = UIFactory.Image(card.transform, "Band", c.bottom);
-        band.rectTransform.Stretch(8, 340, 8, 300);
+        band.rectTransform.Stretch(8, 430, 8, 200);
 
         var picture = UIFactory.Image(card.transform, "Picture", Color.white, c.picture);
         picture.preserveAspect = true;

@@ -13,5 +13,5 @@ internal static class FrameworkPalette
     public static readonly Color muted = Color.Hex(0xC9B7D9);
     public static readonly Color button = Color.Hex(0x5B4A66);
     public static readonly Color accent = Color.Hex(0xF2A93B);
-    public static readonly Color close = Color.Hex(0xB8473A);
+    public static readonly Color confirm = Color.Hex(0x3FA866);
 }

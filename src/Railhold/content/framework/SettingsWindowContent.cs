@@ -26,7 +26,7 @@ public static class SettingsWindowContent
 
         var frame = UIFactory.Image(window.transform, "Frame", FrameworkPalette.panelEdge);
         frame.cornerRadius = 40;
-        frame.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(940, 700));
+        frame.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(940, 820));
         var panel = UIFactory.Image(frame.transform, "Panel", FrameworkPalette.panel);
         panel.cornerRadius = 34;
         panel.rectTransform.Stretch(8, 8, 8, 8);
@@ -34,11 +34,13 @@ public static class SettingsWindowContent
         var title = TwoLanguageText.Add(UIFactory.Text(panel.transform, "Title", "", 64, color: FrameworkPalette.title), "Settings", "Настройки");
         title.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(700, 110), new Vector2(0, 30));
 
-        var shake = SwitchRow(panel.transform, "CameraShakeToggle", "Camera shake", "Тряска камеры", 170);
-        var music = SwitchRow(panel.transform, "MusicToggle", "Music", "Музыка", 290);
-        LanguageRow(panel.transform, 420);
+        var shake = SwitchRow(panel.transform, "CameraShakeToggle", "Camera shake", "Тряска камеры", 160);
+        var music = SwitchRow(panel.transform, "MusicToggle", "Music", "Музыка", 272);
+        var language = TwoLanguageText.Add(UIFactory.Text(panel.transform, "LanguageCaption", "", 40, color: FrameworkPalette.muted), "Language", "Язык");
+        language.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(700, 60), new Vector2(0, 392));
+        LanguageRow(panel.transform, 462);
 
-        var closeButton = UIFactory.Button(panel.transform, "CloseButton", "", close ?? (() => window.SetActive(false)), FrameworkPalette.accent, 44, 24);
+        var closeButton = UIFactory.Button(panel.transform, "CloseButton", "", close ?? (() => window.SetActive(false)), FrameworkPalette.confirm, 44, 24);
         TwoLanguageText.Add(LabelOf(closeButton), "Close", "Закрыть");
         closeButton.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(360, 100), new Vector2(0, -40));
 
