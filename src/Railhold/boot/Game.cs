@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Localization;
 using Engine.Services;
 using Engine.Tweening;
 using Engine.UI;
@@ -23,6 +24,9 @@ public static class Game
 
         Application.persistentDataPath = DataFolder.Resolve(gameOptions.dataDir, appFolder);
         FilePreferences.Install(Application.persistentDataPath);
+        LocalizationManager.LoadSetting();
+        if (gameOptions.lang != null)
+            LocalizationManager.currentLanguage = LocalizationManager.LanguageForCode(gameOptions.lang)!;
 
         TweenSystem.Install(host);
         Engine.Animation.AnimationSystem.Install(host);

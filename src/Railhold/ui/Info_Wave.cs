@@ -1,11 +1,11 @@
-using Engine.UI;
+using Engine.Localization;
 
 namespace Railhold;
 
-/// <summary>The wave the next battle fights.</summary>
+/// <summary>The wave the next battle fights, in the phrase of its label ("Wave {WAVE}").</summary>
 public sealed class Info_Wave : Info
 {
-    internal Text? _text;
+    internal LocalizedText? _label;
 
     Saves.ItemInt wave => Saves.Int[Key.Progress.current_wave];
 
@@ -14,7 +14,9 @@ public sealed class Info_Wave : Info
 
     public override void UpdateValue()
     {
-        if (_text != null)
-            _text.text = "Wave " + wave.Value;
+        if (_label == null)
+            return;
+        _label.SetToken("WAVE", wave.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _label.OnLocalize();
     }
 }

@@ -17,6 +17,7 @@ public sealed class Tutorial : Behaviour
             BattleEvents.onEndBattle += OnFirstBattleEnd;
             _listening = true;
         }
+        Tweener.Tween("Battle");
         CameraControl.instance?.ToBattle();
         BattleEvents.StartBattle();
     }

@@ -25,6 +25,10 @@ public static class BootScene
         var data = Data.CreateShipped(Game.assetsFolder);
         for (int i = 0; i < data.trolleyData._trolleyTemplates.Count; i++)
             data.trolleyData._trolleyTemplates[i].template = TrolleyTemplates.ForLook(i);
+        PhraseDictionary.CreateLibrary(data.Sheet<LocalizationSheet>(), group.transform);
+        GoogleSheets.SetHost(Game.options.sheetsHost);
+        GoogleSheets.AddTo(group, data);
+        InlineSprites.Set(0, Icons.coin);
 
         // Last: launching loads the main scene, which needs everything above awake.
         group.AddComponent(new BootLauncher { _data = data, _saveService = saveService, _kestrelSaveService = kestrelService });

@@ -25,16 +25,16 @@ public static class MainScene
         battle.gameObject.SetActive(false);
 
         TopBar(menu.transform);
-        SceneParts.ActionButton<Interact_StartBattle>(menu.transform, "StartBattleButton", "BATTLE", SceneParts.buttonOrange,
+        SceneParts.ActionButton<Interact_StartBattle>(menu.transform, "StartBattleButton", "menu_play", SceneParts.buttonOrange,
             new Vector2(0.5f, 1f), new Vector2(440, 140), new Vector2(0, -70), fontSize: 64f);
-        var ride = SceneParts.ActionButton<LoadRidingButton>(menu.transform, "RideButton", "Ride", SceneParts.buttonBlue,
+        var ride = SceneParts.ActionButton<LoadRidingButton>(menu.transform, "RideButton", "menu_ride", SceneParts.buttonBlue,
             new Vector2(1f, 1f), new Vector2(260, 100), new Vector2(-40, -190));
-        var map = SceneParts.ActionButton<LoadScene_Button>(menu.transform, "MapButton", "Map", SceneParts.buttonBlue,
+        var map = SceneParts.ActionButton<LoadScene_Button>(menu.transform, "MapButton", "menu_map", SceneParts.buttonBlue,
             new Vector2(1f, 1f), new Vector2(260, 100), new Vector2(-40, -70));
         map.loadScene = SceneLoader.SceneType.Map;
         _ = ride;
 
-        SceneParts.ActionButton<Interact_CancelBattle>(battle.transform, "CancelBattleButton", "Retreat", SceneParts.buttonRed,
+        SceneParts.ActionButton<Interact_CancelBattle>(battle.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
 
         // What the named tween groups do to this scene's panels.
@@ -56,7 +56,7 @@ public static class MainScene
         wavePanel.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(320, 96), new Vector2(0, 36));
         var wave = UIFactory.Text(wavePanel.transform, "WaveText", "", 48f);
         wave.rectTransform.Stretch(12, 8, 12, 8);
-        wavePanel.gameObject.AddComponent(new Info_Wave { _text = wave });
+        wavePanel.gameObject.AddComponent(new Info_Wave { _label = SceneParts.Localize(wave, "menu_wave") });
     }
 }
 

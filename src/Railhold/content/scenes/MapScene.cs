@@ -12,7 +12,7 @@ public static class MapScene
         system.AddComponent<Map_ModeStartup>();
         SceneParts.Camera(Color.Hex(0x3A5A4A));
         var canvas = SceneParts.Canvas("MapCanvas");
-        SceneParts.ActionButton<Interact_LoadMainScene>(canvas.transform, "HomeButton", "Home", SceneParts.buttonBlue,
+        SceneParts.ActionButton<Interact_LoadMainScene>(canvas.transform, "HomeButton", "menu_back", SceneParts.buttonBlue,
             new Vector2(0f, 0f), new Vector2(260, 100), new Vector2(40, 40));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Localization;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -65,11 +66,20 @@ public static class SceneParts
     public static readonly Color buttonRed = Color.Hex(0xB8433A);
     public static readonly Color panelDark = Color.Hex(0x1E1826, 0.78f);
 
-    /// <summary>A button whose click runs a button action component.</summary>
-    public static T ActionButton<T>(Transform parent, string name, string label, Color color, Vector2 anchor, Vector2 size, Vector2 offset, float fontSize = 44f)
+    /// <summary>Shows the phrase with this id (for example "menu_play") in the text, in the current language.</summary>
+    public static LocalizedText Localize(Text text, string phraseId)
+    {
+        var localized = new LocalizedText { term = PhraseDictionary.PathOf(phraseId) };
+        text.gameObject.AddComponent(localized);
+        return localized;
+    }
+
+    /// <summary>A button whose click runs a button action component; its label is the phrase with the given id.</summary>
+    public static T ActionButton<T>(Transform parent, string name, string phraseId, Color color, Vector2 anchor, Vector2 size, Vector2 offset, float fontSize = 44f)
         where T : ButtonInteract, new()
     {
-        var button = UIFactory.Button(parent, name, label, color: color, fontSize: fontSize, cornerRadius: 22f);
+        var button = UIFactory.Button(parent, name, "", color: color, fontSize: fontSize, cornerRadius: 22f);
+        Localize(button.GetComponentInChildren<Text>(includeInactive: true)!, phraseId);
         ((RectTransform)button.transform).Place(anchor, size, offset);
         var action = new T { _button = button };
         button.gameObject.AddComponent(action);
