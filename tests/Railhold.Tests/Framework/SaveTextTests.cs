@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine;
-using Data = Kestrel.Save.Data;
+using SaveData = Kestrel.Save.Data;
 
 namespace Railhold.Tests.Framework;
 
@@ -9,19 +9,19 @@ public sealed class SaveTextTests : FrameworkTest
     [Fact]
     public void Writes_the_example_byte_for_byte_and_reads_it_back()
     {
-        Data.Int["a"] = 1;
-        Data.Int["b"] = -2;
-        Data.Float["x"] = 0.5f;
-        Data.Bool["f"] = true;
+        SaveData.Int["a"] = 1;
+        SaveData.Int["b"] = -2;
+        SaveData.Float["x"] = 0.5f;
+        SaveData.Bool["f"] = true;
 
-        string text = Data.Get();
+        string text = SaveData.Get();
 
         Assert.Equal("a: 1 | b: -2 | \nx: 0.5 | \n\nf: True | ", text);
-        Data.Load(text);
-        Assert.Equal([("a", 1), ("b", -2)], Data.Int.Select(p => (p.Key, p.Value)));
-        Assert.Equal(0.5f, Data.Float["x"]);
-        Assert.Empty(Data.String);
-        Assert.True(Data.Bool["f"]);
+        SaveData.Load(text);
+        Assert.Equal([("a", 1), ("b", -2)], SaveData.Int.Select(p => (p.Key, p.Value)));
+        Assert.Equal(0.5f, SaveData.Float["x"]);
+        Assert.Empty(SaveData.String);
+        Assert.True(SaveData.Bool["f"]);
     }
 
     [Theory]
@@ -29,13 +29,13 @@ public sealed class SaveTextTests : FrameworkTest
     [InlineData("\n\n\n")]
     public void An_empty_store_is_three_line_breaks_and_empty_texts_load_as_nothing(string stored)
     {
-        Data.Int["left over"] = 3;
-        Data.Load(stored);
-        Assert.Empty(Data.Int);
-        Assert.Empty(Data.Float);
-        Assert.Empty(Data.String);
-        Assert.Empty(Data.Bool);
-        Assert.Equal("\n\n\n", Data.Get());
+        SaveData.Int["left over"] = 3;
+        SaveData.Load(stored);
+        Assert.Empty(SaveData.Int);
+        Assert.Empty(SaveData.Float);
+        Assert.Empty(SaveData.String);
+        Assert.Empty(SaveData.Bool);
+        Assert.Equal("\n\n\n", SaveData.Get());
     }
 
     [Theory]
@@ -49,23 +49,23 @@ public sealed class SaveTextTests : FrameworkTest
     public void Floats_use_seven_digits_and_the_culture_and_read_back(string culture, float value, string written)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
-        Data.Float["v"] = value;
+        SaveData.Float["v"] = value;
 
-        string text = Data.Get();
+        string text = SaveData.Get();
 
         Assert.Equal($"\nv: {written} | \n\n", text);
-        Data.Load(text);
-        Assert.Equal(float.Parse(written, CultureInfo.CurrentCulture), Data.Float["v"]);
+        SaveData.Load(text);
+        Assert.Equal(float.Parse(written, CultureInfo.CurrentCulture), SaveData.Float["v"]);
     }
 
     [Fact]
     public void Booleans_read_in_either_case_and_texts_are_cut_at_their_first_pair_separator()
     {
-        Data.Load("\n\ns: left: right | empty:  | \nf: false | t:  TRUE  | ");
-        Assert.False(Data.Bool["f"]);
-        Assert.True(Data.Bool["t"]);
-        Assert.Equal("left", Data.String["s"]);
-        Assert.Equal("", Data.String["empty"]);
+        SaveData.Load("\n\ns: left: right | empty:  | \nf: false | t:  TRUE  | ");
+        Assert.False(SaveData.Bool["f"]);
+        Assert.True(SaveData.Bool["t"]);
+        Assert.Equal("left", SaveData.String["s"]);
+        Assert.Equal("", SaveData.String["empty"]);
     }
 
     [Theory]
@@ -77,10 +77,10 @@ public sealed class SaveTextTests : FrameworkTest
     [InlineData("a: 1 | \n\n\nf: yes | ", "is not True or False")]
     public void A_malformed_text_fails_and_keeps_what_was_read_before(string stored, string message)
     {
-        var e = Assert.Throws<FormatException>(() => Data.Load(stored));
+        var e = Assert.Throws<FormatException>(() => SaveData.Load(stored));
         Assert.Contains(message, e.Message);
         if (stored.StartsWith("a: 1 | ", StringComparison.Ordinal) && stored.Split('\n').Length >= 4)
-            Assert.Equal(1, Data.Int["a"]);
+            Assert.Equal(1, SaveData.Int["a"]);
     }
 
     [Fact]
