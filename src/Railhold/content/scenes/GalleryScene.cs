@@ -28,7 +28,7 @@ public sealed class GalleryScene : SceneDefinition
         float width = columns * cellWidth, height = rows * cellHeight;
         var cameraObject = new GameObject("Camera");
         var camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = height / 2f + 0.1f;
+        camera.orthographicSize = MathF.Max(height / 2f, width / 2f / camera.aspect) + 0.12f;
         camera.backgroundColor = Color.Hex(0x7A6A86);
         cameraObject.transform.position = new Vector2(width / 2f, -height / 2f);
 
@@ -89,7 +89,7 @@ public sealed class GalleryScene : SceneDefinition
         animLabel.transform.SetParent(cell.transform, false);
         animLabel.transform.localPosition = new Vector2(0f, -cellHeight / 2f + labelHeight * 0.2f);
         var animText = animLabel.AddComponent<TextMesh>();
-        animText.size = 0.19f;
+        animText.size = 0.22f;
         animText.color = Palette.white.WithAlpha(0.7f);
         animText.sortingOrder = 100;
 

@@ -1,0 +1,72 @@
+using Engine.Animation;
+
+namespace Railhold.Content;
+
+/// <summary>What a rig is for; the gallery groups rigs by it.</summary>
+public enum RigKind { Hero, Module, Trolley, Enemy, Ally, Prop, Bullet, Effect }
+
+/// <summary>A rig's name, kind and rough size (world units, for framing), built on first use.</summary>
+public sealed class RigEntry(string name, RigKind kind, float width, float height, Func<SkeletonData> build)
+{
+    SkeletonData? _data;
+
+    public string name { get; } = name;
+    public RigKind kind { get; } = kind;
+    public float width { get; } = width;
+    public float height { get; } = height;
+    /// <summary>Height of the drawing's lowest point above the rig's origin (negative when it hangs below).</summary>
+    public float bottom { get; init; }
+
+    public SkeletonData data => _data ??= build();
+}
+
+/// <summary>
+/// Bone names every rig of a kind shares, so templates can hang shot points and aim points on them. All rigs face
+/// +x; a left-facing unit mirrors its object with a negative x scale.
+/// </summary>
+public static class RigBones
+{
+    /// <summary>At the feet (figures) or the middle (bullets, effects).</summary>
+    public const string root = "root";
+    /// <summary>The centre of the figure: where shooters aim and bullets hit.</summary>
+    public const string pivot = "pivot";
+    /// <summary>Turned by the aim bone component only; no animation keys it.</summary>
+    public const string aim = "aim";
+    /// <summary>Tip of the weapon: where shots leave.</summary>
+    public const string muzzle = "muzzle";
+    /// <summary>A second barrel for double shooters.</summary>
+    public const string muzzle2 = "muzzle2";
+}
+
+/// <summary>Every rig of the game by name.</summary>
+public static class Rigs
+{
+    static readonly List<RigEntry> _all = new();
+    static readonly Dictionary<string, RigEntry> _byName = new();
+
+    static Rigs()
+    {
+        HeroRigs.Register(Add);
+        ModuleRigs.Register(Add);
+        TrolleyRigs.Register(Add);
+        EnemyRigs.Register(Add);
+        AllyRigs.Register(Add);
+        EffectRigs.Register(Add);
+    }
+
+    static void Add(RigEntry entry)
+    {
+        _all.Add(entry);
+        _byName.Add(entry.name, entry);
+    }
+
+    public static IReadOnlyList<RigEntry> all => _all;
+
+    public static bool Has(string name) => _byName.ContainsKey(name);
+
+    public static RigEntry Entry(string name) =>
+        _byName.TryGetValue(name, out var e) ? e : throw new ArgumentException($"No rig named '{name}'.");
+
+    /// <summary>The rig's data, built and baked the first time it is asked for.</summary>
+    public static SkeletonData Get(string name) => Entry(name).data;
+}
