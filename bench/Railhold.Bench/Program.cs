@@ -11,7 +11,63 @@ public static class Program
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 2000;
         HeadlessObjects(2000, frames);
+        HeadlessMainScene(frames);
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
+            Windowed(600);
+        else
+            Console.WriteLine("windowed: skipped (no DISPLAY; run under xvfb-run)");
         return 0;
+    }
+
+    /// <summary>The booted game's main scene, headless: what the simulation costs without drawing.</summary>
+    static void HeadlessMainScene(int frames)
+    {
+        var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
+        var platform = new HeadlessPlatform(1f / 60f);
+        using (var host = Game.Create(GameOptions.Parse(new[] { "--headless", "--data-dir", dir, "--seed", "1" }), platform))
+        {
+            host.Boot();
+            host.RunFrames(300);
+            var (us, bytes) = Measure(host, frames);
+            Console.WriteLine($"headless main scene: {us:F1} µs/frame, {bytes:F1} bytes allocated/frame over {frames} frames");
+        }
+        Directory.Delete(dir, true);
+    }
+
+    /// <summary>An empty raylib frame against the main scene's frame, in one window, frame rate unlocked.</summary>
+    static void Windowed(int frames)
+    {
+        var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
+        var platform = new RaylibPlatform("Railhold bench", 1280, 720);
+        try
+        {
+            // Not disposed: disposing a host closes its window, and the game's host takes this one over.
+            var bare = new EngineHost(platform);
+            Time.targetFrameRate = 0;
+            bare.RunFrames(60);
+            double empty = Measure(bare, frames).microseconds;
+            var host = Game.Create(GameOptions.Parse(new[] { "--data-dir", dir, "--seed", "1" }), platform);
+            Time.targetFrameRate = 0;
+            host.Boot();
+            host.RunFrames(240);
+            double scene = Measure(host, frames).microseconds;
+            Console.WriteLine($"windowed 1280x720: empty frame {empty / 1000:F2} ms, main scene {scene / 1000:F2} ms ({scene / empty:F2}x)");
+            host.Shutdown();
+        }
+        finally
+        {
+            platform.Dispose();
+            Directory.Delete(dir, true);
+        }
+    }
+
+    static (double microseconds, double bytes) Measure(EngineHost host, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        host.RunFrames(frames);
+        sw.Stop();
+        return (sw.Elapsed.TotalMilliseconds * 1000 / frames, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames);
     }
 
     sealed class Drifter : FrameBehaviour
@@ -39,11 +95,7 @@ public static class Program
             go.AddComponent(new Drifter { speed = Engine.Random.Range(0.5f, 2f) });
         }
         host.RunFrames(120); // warm-up: JIT, first Starts
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        host.RunFrames(frames);
-        sw.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"headless, {count} active objects: {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} µs/frame, {(double)allocated / frames:F1} bytes allocated/frame over {frames} frames");
+        var (us, bytes) = Measure(host, frames);
+        Console.WriteLine($"headless, {count} active objects: {us:F1} µs/frame, {bytes:F1} bytes allocated/frame over {frames} frames");
     }
 }

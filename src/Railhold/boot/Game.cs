@@ -24,6 +24,7 @@ public static class Game
 
         Application.persistentDataPath = DataFolder.Resolve(gameOptions.dataDir, appFolder);
         FilePreferences.Install(Application.persistentDataPath);
+        LocalizationManager.Reset();
         LocalizationManager.LoadSetting();
         if (gameOptions.lang != null)
             LocalizationManager.currentLanguage = LocalizationManager.LanguageForCode(gameOptions.lang)!;

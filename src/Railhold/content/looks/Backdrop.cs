@@ -69,7 +69,7 @@ public static class Backdrop
         var art = new VectorArt(w, height + 8);
         var path = art.Path();
         path.MoveTo(0, height + 8);
-        for (int x = 0; x <= w; x += 16)
+        for (int x = 0; x <= w; x += 4)
         {
             float t = x / (float)w * MathF.PI * 2f;
             // Whole periods only, so the strip tiles without a seam.

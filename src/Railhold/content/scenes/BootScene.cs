@@ -30,6 +30,8 @@ public static class BootScene
         GoogleSheets.AddTo(group, data);
         InlineSprites.Set(0, Icons.coin);
 
+        FrameworkContent.BuildServices(group.transform, Game.options.skipAds);
+
         // Last: launching loads the main scene, which needs everything above awake.
         group.AddComponent(new BootLauncher { _data = data, _saveService = saveService, _kestrelSaveService = kestrelService });
     }

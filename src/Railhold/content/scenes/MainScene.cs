@@ -34,6 +34,11 @@ public static class MainScene
         map.loadScene = SceneLoader.SceneType.Map;
         _ = ride;
 
+        var settings = FrameworkContent.BuildSettings(canvas.transform);
+        var open = SceneParts.ActionButton<Interact_OpenWindow>(menu.transform, "SettingsButton", "menu_settings", SceneParts.buttonBlue,
+            new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 36));
+        open._window = settings;
+
         SceneParts.ActionButton<Interact_CancelBattle>(battle.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
 
