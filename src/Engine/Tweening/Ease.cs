@@ -58,20 +58,20 @@ public static class EaseFunctions
             case Ease.InCubic:
                 return t * t * t;
             case Ease.OutCubic:
-            {
-                float u = 1f - t;
-                return 1f - u * u * u;
-            }
-            case Ease.InOutCubic:
-            {
-                if (t < 0.5f)
                 {
-                    float d = 2f * t;
-                    return 0.5f * d * d * d;
+                    float u = 1f - t;
+                    return 1f - u * u * u;
                 }
-                float e = 2f * t - 2f;
-                return 0.5f * (e * e * e + 2f);
-            }
+            case Ease.InOutCubic:
+                {
+                    if (t < 0.5f)
+                    {
+                        float d = 2f * t;
+                        return 0.5f * d * d * d;
+                    }
+                    float e = 2f * t - 2f;
+                    return 0.5f * (e * e * e + 2f);
+                }
             case Ease.InSine:
                 return 1f - MathF.Cos(t * MathF.PI / 2f);
             case Ease.OutSine:
@@ -81,10 +81,10 @@ public static class EaseFunctions
             case Ease.InBack:
                 return (BackOvershoot + 1f) * t * t * t - BackOvershoot * t * t;
             case Ease.OutBack:
-            {
-                float u = t - 1f;
-                return 1f + (BackOvershoot + 1f) * u * u * u + BackOvershoot * u * u;
-            }
+                {
+                    float u = t - 1f;
+                    return 1f + (BackOvershoot + 1f) * u * u * u + BackOvershoot * u * u;
+                }
             case Ease.OutBounce:
                 return OutBounce(t);
             default:

@@ -83,15 +83,15 @@ public sealed class Tweener : Tween
         switch (_kind)
         {
             case ValueKind.Float:
-            {
-                float f = _accessTarget != null ? ((Func<object, float>)_getter!)(_accessTarget) : ((Func<float>)_getter!)();
-                return new Vector4(f, 0, 0, 0);
-            }
+                {
+                    float f = _accessTarget != null ? ((Func<object, float>)_getter!)(_accessTarget) : ((Func<float>)_getter!)();
+                    return new Vector4(f, 0, 0, 0);
+                }
             case ValueKind.Vector2:
-            {
-                var v = _accessTarget != null ? ((Func<object, Vector2>)_getter!)(_accessTarget) : ((Func<Vector2>)_getter!)();
-                return new Vector4(v, 0, 0);
-            }
+                {
+                    var v = _accessTarget != null ? ((Func<object, Vector2>)_getter!)(_accessTarget) : ((Func<Vector2>)_getter!)();
+                    return new Vector4(v, 0, 0);
+                }
             case ValueKind.Color:
                 return ToVector(ReadColor());
             case ValueKind.Alpha:

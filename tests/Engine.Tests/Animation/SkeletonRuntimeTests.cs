@@ -71,7 +71,7 @@ public class SkeletonRuntimeTests
         anim.state.SetAnimation(0, "short", loop: true);
 
         host.RunFrames(1);
-        Assert.Equal(new[] { "start", "end", "complete short" , "start" }, probe.log);
+        Assert.Equal(new[] { "start", "end", "complete short", "start" }, probe.log);
 
         // A frame of the swing that jumps over both of its events still reports each once, in order.
         probe.log.Clear();

@@ -88,8 +88,14 @@ public class BattleEventsTests : IDisposable
     {
         BattleParams.Load(new BattleParamsData
         {
-            victoryEndBattleDelay = 2, playerUnitDamageCoef = 3, heroSpeedCoef = 4, heroMoveAnimationSpeedCoef = 5,
-            spawnMeleeOffsetX = 6, enemyDamageCoef = 7, enemySpeedCoef = 8, enemyMoveAnimationSpeedCoef = 9,
+            victoryEndBattleDelay = 2,
+            playerUnitDamageCoef = 3,
+            heroSpeedCoef = 4,
+            heroMoveAnimationSpeedCoef = 5,
+            spawnMeleeOffsetX = 6,
+            enemyDamageCoef = 7,
+            enemySpeedCoef = 8,
+            enemyMoveAnimationSpeedCoef = 9,
         });
         Assert.Equal(new float[] { 2, 3, 4, 5, 6, 7, 8, 9 }, new[]
         {

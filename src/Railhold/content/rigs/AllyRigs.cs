@@ -14,14 +14,28 @@ internal static class AllyRigs
     {
         add(new RigEntry("warrior_unit", RigKind.Ally, 1.3f, 1.55f, () => FigureRig.Build(new FigureLook
         {
-            name = "warrior_unit", shirt = Color.Hex(0xB0263A), gear = Gear.KnightHelm, gearColor = Color.Hex(0xB8C0CC),
-            accent = Color.Hex(0xE8442E), weapon = Weapon.Sword, pants = Color.Hex(0x5A5E6E), attackTime = 0.8f,
+            name = "warrior_unit",
+            shirt = Color.Hex(0xB0263A),
+            gear = Gear.KnightHelm,
+            gearColor = Color.Hex(0xB8C0CC),
+            accent = Color.Hex(0xE8442E),
+            weapon = Weapon.Sword,
+            pants = Color.Hex(0x5A5E6E),
+            attackTime = 0.8f,
         })));
         add(new RigEntry("lumber_unit", RigKind.Ally, 1.3f, 1.55f, () => FigureRig.Build(new FigureLook
         {
-            name = "lumber_unit", shirt = Color.Hex(0xC0392B), gear = Gear.Beanie, gearColor = Color.Hex(0x3A4A3A),
-            accent = Color.Hex(0xE8DCC0), weapon = Weapon.Club, beard = true, pants = Color.Hex(0x3A4E6E), bodyWidth = 0.5f,
-            belly = true, attackTime = 1.0f,
+            name = "lumber_unit",
+            shirt = Color.Hex(0xC0392B),
+            gear = Gear.Beanie,
+            gearColor = Color.Hex(0x3A4A3A),
+            accent = Color.Hex(0xE8DCC0),
+            weapon = Weapon.Club,
+            beard = true,
+            pants = Color.Hex(0x3A4E6E),
+            bodyWidth = 0.5f,
+            belly = true,
+            attackTime = 1.0f,
         })));
         add(new RigEntry("bait", RigKind.Prop, 1.0f, 1.1f, Bait));
         add(new RigEntry("mine", RigKind.Prop, 0.9f, 0.5f, Mine));

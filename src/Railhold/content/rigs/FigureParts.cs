@@ -105,36 +105,42 @@ internal static class FigureParts
             Gear.Hair or Gear.Ponytail => p =>
             {
                 p.Poly(c, -0.24f, cy + 0.02f, -0.25f, cy + 0.2f, -0.1f, cy + 0.3f, 0.1f, cy + 0.3f, 0.24f, cy + 0.2f, 0.26f, cy + 0.1f, 0.12f, cy + 0.16f, -0.02f, cy + 0.14f, -0.14f, cy + 0.16f, -0.16f, cy + 0.02f);
-            },
+            }
+            ,
             Gear.Cap => p =>
             {
                 p.Pie(0.0f, cy + 0.08f, r + 0.015f, 0f, 180f, c, Pen.ink);
                 p.Box(0.2f, cy + 0.09f, 0.26f, 0.05f, Palette.Shade(c, 0.8f), 0.025f);
                 p.Circle(0.0f, cy + 0.08f + r, 0.03f, Palette.Shade(c, 0.8f), Pen.ink * 0.6f);
-            },
+            }
+            ,
             Gear.PoliceCap => p =>
             {
                 p.Box(0.0f, cy + 0.17f, r * 2.1f, 0.13f, c, 0.04f);
                 p.PolyO(c, Pen.ink, -r * 1.1f, cy + 0.22f, -r * 0.9f, cy + 0.36f, r * 1.2f, cy + 0.38f, r * 1.15f, cy + 0.22f);
                 p.Box(0.2f, cy + 0.1f, 0.22f, 0.045f, Color.Hex(0x1E1B24), 0.02f);
                 p.Circle(0.14f, cy + 0.25f, 0.04f, Palette.brass, Pen.ink * 0.5f);
-            },
+            }
+            ,
             Gear.Helmet => p =>
             {
                 p.Pie(0.0f, cy + 0.06f, r + 0.05f, 0f, 180f, c, Pen.ink);
                 p.Box(0.0f, cy + 0.07f, r * 2f + 0.16f, 0.06f, Palette.Shade(c, 0.8f), 0.03f);
                 p.Line(-0.04f, cy + 0.2f, 0.12f, cy + 0.28f, 0.03f, Palette.Shade(c, 0.75f), 0f);
-            },
+            }
+            ,
             Gear.HardHat => p =>
             {
                 p.Pie(0.0f, cy + 0.09f, r + 0.02f, 0f, 180f, c, Pen.ink);
                 p.Box(0.03f, cy + 0.09f, r * 2f + 0.2f, 0.05f, c, 0.025f);
                 p.Box(0.0f, cy + 0.2f, 0.06f, 0.22f, Palette.Tint(c, 0.3f), 0.03f, 0f);
-            },
+            }
+            ,
             Gear.Mohawk => p =>
             {
                 p.Poly(c, -0.2f, cy + 0.18f, -0.22f, cy + 0.36f, -0.1f, cy + 0.28f, -0.08f, cy + 0.44f, 0.02f, cy + 0.32f, 0.06f, cy + 0.46f, 0.12f, cy + 0.3f, 0.2f, cy + 0.38f, 0.18f, cy + 0.2f);
-            },
+            }
+            ,
             Gear.Goggles => p =>
             {
                 p.Arc(0.02f, cy, r + 0.005f, 20f, 160f, 0.05f, Color.Hex(0x3A2E2A));
@@ -143,11 +149,13 @@ internal static class FigureParts
                 p.Circle(0.22f, cy + 0.12f, 0.06f, Palette.brass);
                 p.Circle(0.22f, cy + 0.12f, 0.038f, Color.Hex(0x8FD0E8), 0f);
                 p.Poly(c, -0.2f, cy + 0.18f, -0.16f, cy + 0.34f, -0.06f, cy + 0.3f, -0.02f, cy + 0.42f, 0.06f, cy + 0.3f, -0.04f, cy + 0.22f);
-            },
+            }
+            ,
             Gear.Hood => p =>
             {
                 p.Arc(0.02f, cy, r + 0.03f, 10f, 200f, 0.09f, c, Pen.ink);
-            },
+            }
+            ,
             Gear.GasMask => p =>
             {
                 p.Pie(0.0f, cy + 0.06f, r + 0.02f, 0f, 180f, c, Pen.ink);
@@ -155,37 +163,43 @@ internal static class FigureParts
                 p.Circle(0.09f, cy + 0.05f, 0.045f, Color.Hex(0xC8E8F0), Pen.ink * 0.6f);
                 p.Circle(0.2f, cy + 0.04f, 0.04f, Color.Hex(0xC8E8F0), Pen.ink * 0.6f);
                 p.Box(0.25f, cy - 0.12f, 0.1f, 0.1f, Color.Hex(0x3A3E46), 0.03f);
-            },
+            }
+            ,
             Gear.Ushanka => p =>
             {
                 p.Box(0.0f, cy + 0.2f, r * 2.2f, 0.2f, c, 0.09f);
                 p.Box(-0.2f, cy - 0.02f, 0.1f, 0.24f, c, 0.05f);
                 p.Box(0.0f, cy + 0.28f, r * 1.6f, 0.12f, Palette.Shade(c, 0.7f), 0.05f, 0f);
                 p.PolyO(Color.Hex(0xD04040), Pen.ink * 0.5f, 0.1f, cy + 0.32f, 0.13f, cy + 0.27f, 0.1f, cy + 0.23f, 0.07f, cy + 0.27f);
-            },
+            }
+            ,
             Gear.Beanie => p =>
             {
                 p.Pie(0.0f, cy + 0.08f, r + 0.02f, 0f, 180f, c, Pen.ink);
                 p.Box(0.0f, cy + 0.1f, r * 2.1f, 0.08f, Palette.Shade(c, 0.8f), 0.03f);
                 p.Circle(0.0f, cy + 0.12f + r, 0.06f, l.accent);
-            },
+            }
+            ,
             Gear.KnightHelm => p =>
             {
                 p.Circle(0.02f, cy, r + 0.03f, c);
                 p.Box(0.16f, cy + 0.04f, 0.2f, 0.05f, Color.Hex(0x1E1B24), 0.02f, 0f);
                 p.Line(0.02f, cy + r, 0.02f, cy - r, 0.03f, Palette.Shade(c, 0.8f), 0f);
                 p.Poly(l.accent, -0.02f, cy + r, -0.22f, cy + r + 0.18f, 0.1f, cy + r + 0.05f);
-            },
+            }
+            ,
             Gear.ClownHair => p =>
             {
                 p.Circle(-0.05f, cy + 0.26f, 0.11f, c);
                 p.Circle(0.12f, cy + 0.24f, 0.09f, c);
-            },
+            }
+            ,
             Gear.Horns => p =>
             {
                 p.Poly(Color.Hex(0xE8DCC0), -0.14f, cy + 0.18f, -0.3f, cy + 0.42f, -0.02f, cy + 0.24f);
                 p.Poly(Color.Hex(0xE8DCC0), 0.08f, cy + 0.22f, 0.2f, cy + 0.48f, 0.2f, cy + 0.16f);
-            },
+            }
+            ,
             _ => null,
         };
         return draw == null ? null : RigArt.Part(l.name + "/hat", -0.42f, -0.12f, 0.44f, 0.74f, draw, l.scale);
