@@ -40,6 +40,18 @@ public static class Program
             window.screenshotTaken += path => screenshotSaved = path != null;
 
         host.Boot();
+        if (options.scene != null)
+        {
+            try
+            {
+                Content.GameScenes.OpenAfterBoot(host, options.scene);
+            }
+            catch (ArgumentException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
         int limit = options.frames ?? int.MaxValue;
         for (int frame = 0; frame < limit && !Application.quitRequested; frame++)
         {

@@ -28,7 +28,8 @@ public sealed class AnalyticsTests : FrameworkTest
 
     List<JsonElement> Events() =>
         File.Exists(AnalyticsFile.path!)
-            ? File.ReadAllLines(AnalyticsFile.path!).Select(l => JsonDocument.Parse(l).RootElement).ToList()
+            // raw bytes: a line reader would hide a byte-order mark that breaks JSON-lines readers
+            ? System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(AnalyticsFile.path!)).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList()
             : [];
 
     [Fact]

@@ -29,7 +29,7 @@ public static class Backdrop
         Stretched(root, "Sky", _sky!, new Vector2(centreX, 5.5f), new Vector2(width, 12f), -100);
         Place(root, "Sun", _sun!, new Vector2(centreX + 5f, 0.1f), -95);
         Strip(root, "FarHills", _far!, new Vector2(centreX - width / 2, -1.5f), width, -90);
-        Strip(root, "NearHills", _near!, new Vector2(centreX - width / 2, railTop - 0.1f), width, -85);
+        Strip(root, "NearHills", _near!, new Vector2(centreX - width / 2, railTop - 0.3f), width, -85);
         Stretched(root, "Ground", _ground!, new Vector2(centreX, railTop - 0.15f), new Vector2(width, 3.2f), -80);
         Strip(root, "Rails", _rail!, new Vector2(centreX - width / 2, railTop), width, -70);
         return root;

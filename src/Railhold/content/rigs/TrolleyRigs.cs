@@ -20,6 +20,8 @@ public static class TrolleyRigs
 
     public static int TypeCount => lengths.Length;
 
+    public static float Length(int type) => lengths[type];
+
     internal static void Register(Action<RigEntry> add)
     {
         for (int t = 0; t < lengths.Length; t++)

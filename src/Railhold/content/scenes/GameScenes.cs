@@ -12,7 +12,36 @@ public static class GameScenes
         new SceneBuilder("Riding", s => ModeScene.Build(s, SceneLoader.SceneType.Riding)),
         new SceneBuilder("Destruction", s => ModeScene.Build(s, SceneLoader.SceneType.Destruction)),
         new SceneBuilder("Map", MapScene.Build),
+        new GalleryScene(),
     };
+
+    /// <summary>Build position of the art gallery, after the game's own scenes.</summary>
+    public const int galleryIndex = 5;
+
+    /// <summary>
+    /// Opens a scene by its option name right after boot (the boot always enters the main scene first, so the
+    /// catalogues and the scene loader exist). Unknown names are refused before anything changes.
+    /// </summary>
+    public static void OpenAfterBoot(EngineHost host, string name)
+    {
+        SceneLoader.SceneType? type = name switch
+        {
+            "main" => SceneLoader.SceneType.Main,
+            "riding" => SceneLoader.SceneType.Riding,
+            "destruction" => SceneLoader.SceneType.Destruction,
+            "map" => SceneLoader.SceneType.Map,
+            "gallery" => null,
+            _ => throw new ArgumentException($"Unknown scene '{name}'; use main, riding, destruction, map or gallery."),
+        };
+        host.RunUntil(() => SceneManager.activeScene.buildIndex == (int)SceneLoader.SceneType.Main, 5);
+        if (type == SceneLoader.SceneType.Main)
+            return;
+        host.Step(); // the main scene's loader builds its table when it wakes
+        if (type is SceneLoader.SceneType t)
+            SceneLoader.Load(t);
+        else
+            SceneManager.LoadScene(galleryIndex);
+    }
 
     /// <summary>The battle coefficients of each scene that can be loaded.</summary>
     public static List<SceneLoader.BattleParamsForScene> BattleParams() => new()

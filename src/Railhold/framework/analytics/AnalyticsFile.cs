@@ -29,7 +29,7 @@ public static class AnalyticsFile
             string? folder = Path.GetDirectoryName(file);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            File.AppendAllText(file, line + "\n", Encoding.UTF8);
+            File.AppendAllText(file, line + "\n", new UTF8Encoding(false)); // no byte-order mark: every line must parse as JSON
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
