@@ -69,12 +69,15 @@ public class SceneFlowTests
         using var game = new GameHarness(dir).Boot();
         game.Seconds(0.6f);
 
+        float coefSeenOnLoad = 0f;
+        SceneManager.sceneLoaded += _ => coefSeenOnLoad = BattleParams.enemyUnitSpeedCoef;
         game.Click("RideButton");
         Assert.Equal("Main", SceneManager.activeScene.name);
         game.host.RunUntil(() => SceneManager.activeScene.name == "Riding", 60);
         Assert.Equal(SceneLoader.SceneType.Riding, SceneLoader.currentScene);
-        Assert.Equal(1.1f, BattleParams.enemyUnitSpeedCoef, 3);
+        Assert.Equal(1.1f, coefSeenOnLoad, 3); // loaded before the new scene's objects woke
         game.host.RunUntil(() => BattleEvents.isBattle, 5);
+        Assert.Equal(1.1f, BattleParams.enemyUnitSpeedCoef, 3);
 
         game.Click("CancelBattleButton");
         Assert.False(BattleEvents.isBattle);
