@@ -16,7 +16,13 @@ public abstract class Component
     public string name => gameObject.name;
     public bool destroyed { get; internal set; }
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        // Two owners would tick it twice and destroy it with whichever goes first.
+        if (_gameObject != null)
+            throw new InvalidOperationException($"{GetType().Name} is already attached to '{_gameObject.name}'.");
+        _gameObject = owner;
+    }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);

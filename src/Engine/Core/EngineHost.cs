@@ -176,23 +176,44 @@ public sealed class EngineHost : IDisposable
     {
         if (signals == AppSignal.None)
             return;
+        // The flags carry no order; the current state tells it: a focused game can only have left and come back,
+        // an unfocused one only have come back and left again, so the last state delivered is the true one.
+        if (Application.isFocused)
+        {
+            DeliverLeaving(signals);
+            DeliverReturning(signals);
+        }
+        else
+        {
+            DeliverReturning(signals);
+            DeliverLeaving(signals);
+        }
+        if ((signals & AppSignal.QuitRequested) != 0) Application.Quit();
+    }
+
+    void DeliverLeaving(AppSignal signals)
+    {
         if ((signals & AppSignal.FocusLost) != 0) Broadcast(focus: false);
         if ((signals & AppSignal.Minimized) != 0) BroadcastPause(true);
+    }
+
+    void DeliverReturning(AppSignal signals)
+    {
         if ((signals & AppSignal.Restored) != 0) BroadcastPause(false);
         if ((signals & AppSignal.FocusGained) != 0) Broadcast(focus: true);
-        if ((signals & AppSignal.QuitRequested) != 0) Application.Quit();
     }
 
     void Broadcast(bool focus)
     {
         Application.RaiseFocus(focus);
-        Lifecycle.appListeners.Walk(focus ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
+        // Window events reach every enabled listener, also one made this frame that has not started yet.
+        Lifecycle.appListeners.Walk(focus ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false), startedOnly: false);
     }
 
     void BroadcastPause(bool paused)
     {
         Application.RaisePause(paused);
-        Lifecycle.appListeners.Walk(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
+        Lifecycle.appListeners.Walk(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false), startedOnly: false);
     }
 
     /// <summary>Tells everyone the process is ending (OnApplicationQuit, then the quitting event), once.</summary>
@@ -201,7 +222,7 @@ public sealed class EngineHost : IDisposable
         if (_quitSent)
             return;
         _quitSent = true;
-        Lifecycle.appListeners.Walk(static b => b.OnApplicationQuit());
+        Lifecycle.appListeners.Walk(static b => b.OnApplicationQuit(), startedOnly: false);
         Application.RaiseQuit();
     }
 

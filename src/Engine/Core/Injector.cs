@@ -45,7 +45,10 @@ public sealed class Injector
         {
             var type = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
             if (!TryResolve(type, out var value))
-                throw new InvalidOperationException($"Cannot inject {target.GetType().Name}.{member.Name}: nothing is bound to {type.Name}.");
+            {
+                var where = target is Component c ? $" on '{c.name}'" : "";
+                throw new InvalidOperationException($"Cannot inject {target.GetType().Name}.{member.Name}{where}: nothing is bound to {type.Name}.");
+            }
             if (member is FieldInfo field)
                 field.SetValue(target, value);
             else

@@ -39,13 +39,19 @@ public static class Input
     internal static void Advance(InputState next)
     {
         _previousHeld = _current.held;
-        _previousKeys.Clear();
-        _previousKeys.UnionWith(_current.keys);
+        CopyKeys(_current.keys, _previousKeys);
         _current.pointer = next.pointer;
         _current.held = next.held;
         _current.wheel = next.wheel;
-        _current.keys.Clear();
-        _current.keys.UnionWith(next.keys);
+        CopyKeys(next.keys, _current.keys);
+    }
+
+    /// <summary>Copies a key set without the boxed enumerator UnionWith would make every frame a key is held.</summary>
+    internal static void CopyKeys(HashSet<KeyCode> from, HashSet<KeyCode> to)
+    {
+        to.Clear();
+        foreach (var key in from)
+            to.Add(key);
     }
 
     internal static void Reset()

@@ -36,6 +36,15 @@ internal static class Lifecycle
     /// <summary>When set (the windowed game), a failing hook is reported here and the frame goes on; tests leave it unset so failures surface.</summary>
     internal static Action<Exception>? exceptionHandler;
 
+    /// <summary>Runs one hook; with a handler set, a failure is reported and the caller goes on.</summary>
+    internal static void Call(Behaviour b, Action<Behaviour> hook)
+    {
+        if (exceptionHandler == null)
+            hook(b);
+        else
+            Guard(hook, b);
+    }
+
     internal static void Guard(Action<Behaviour> action, Behaviour b)
     {
         try
@@ -55,27 +64,36 @@ internal static class Lifecycle
         return _hookCache.GetOrAdd(type, static t =>
         {
             var mask = HookMask.None;
-            if (Overrides(t, "Update")) mask |= HookMask.Update;
-            if (Overrides(t, "FixedUpdate")) mask |= HookMask.FixedUpdate;
-            if (Overrides(t, "LateUpdate")) mask |= HookMask.LateUpdate;
+            if (Overrides(t, "Update", Type.EmptyTypes)) mask |= HookMask.Update;
+            if (Overrides(t, "FixedUpdate", Type.EmptyTypes)) mask |= HookMask.FixedUpdate;
+            if (Overrides(t, "LateUpdate", Type.EmptyTypes)) mask |= HookMask.LateUpdate;
             if (typeof(FrameBehaviour).IsAssignableFrom(t))
             {
-                if (Overrides(t, "Run")) mask |= HookMask.Run;
-                if (Overrides(t, "FixedRun")) mask |= HookMask.FixedRun;
+                if (Overrides(t, "Run", Type.EmptyTypes)) mask |= HookMask.Run;
+                if (Overrides(t, "FixedRun", Type.EmptyTypes)) mask |= HookMask.FixedRun;
             }
-            if (Overrides(t, "OnApplicationPause") || Overrides(t, "OnApplicationFocus") || Overrides(t, "OnApplicationQuit"))
+            if (Overrides(t, "OnApplicationPause", _boolArg) || Overrides(t, "OnApplicationFocus", _boolArg) || Overrides(t, "OnApplicationQuit", Type.EmptyTypes))
                 mask |= HookMask.AppEvents;
             return mask;
         });
     }
 
-    static bool Overrides(Type type, string method)
+    static readonly Type[] _boolArg = { typeof(bool) };
+
+    /// <summary>
+    /// Whether the type (or a base below the engine's) overrides the hook. Matched by signature, so an overload
+    /// such as Update(int) neither counts as the hook nor makes the lookup ambiguous.
+    /// </summary>
+    static bool Overrides(Type type, string method, Type[] parameters)
     {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(FrameBehaviour); t = t.BaseType)
         {
-            var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (m != null)
-                return true;
+            var m = t.GetMethod(method, flags, null, parameters, null);
+            if (m == null)
+                continue;
+            var root = m.GetBaseDefinition().DeclaringType;
+            return root == typeof(Behaviour) || root == typeof(FrameBehaviour);
         }
         return false;
     }
@@ -96,8 +114,13 @@ internal static class Lifecycle
             var child = children[i].gameObject;
             if (child.activeSelf && go.activeInHierarchy)
                 Activate(child);
+            i = NextSibling(children, i, child);
         }
     }
+
+    /// <summary>A hook may move a child away (unparent itself in Awake); the next sibling then sits where it was.</summary>
+    static int NextSibling(IReadOnlyList<Transform> children, int i, GameObject visited) =>
+        i < children.Count && children[i].gameObject != visited ? i - 1 : i;
 
     internal static void Deactivate(GameObject go)
     {
@@ -111,6 +134,7 @@ internal static class Lifecycle
             var child = children[i].gameObject;
             if (child.activeSelf)
                 Deactivate(child);
+            i = NextSibling(children, i, child);
         }
     }
 
@@ -121,7 +145,7 @@ internal static class Lifecycle
         if (!b.awoken)
         {
             b.awoken = true;
-            b.Awake();
+            Call(b, static x => x.Awake());
             // Awake may have switched the object off or destroyed it.
             if (b.destroyed || !b.gameObject.activeInHierarchy)
                 return;
@@ -130,10 +154,14 @@ internal static class Lifecycle
             EnableBehaviour(b);
     }
 
+    // `registered` doubles as "OnEnable delivered": a behaviour is enabled and disabled at most once in turn, however
+    // hooks re-enter activation (a component added in Awake, a sibling switched on by a hook, an Awake that switches off).
     internal static void EnableBehaviour(Behaviour b)
     {
+        if (b.registered)
+            return;
         Register(b);
-        b.OnEnable();
+        Call(b, static x => x.OnEnable());
         if (!b.started && !b.startQueued && !b.destroyed)
         {
             b.startQueued = true;
@@ -143,8 +171,10 @@ internal static class Lifecycle
 
     internal static void DisableBehaviour(Behaviour b)
     {
+        if (!b.registered)
+            return;
         Unregister(b);
-        b.OnDisable();
+        Call(b, static x => x.OnDisable());
     }
 
     static void Register(Behaviour b)
@@ -190,7 +220,7 @@ internal static class Lifecycle
                 if (!b.isActiveAndEnabled)
                     continue; // starts when enabled again
                 b.started = true;
-                b.Start();
+                Call(b, static x => x.Start());
             }
             _startBuffer.Clear();
         }
@@ -238,20 +268,19 @@ internal static class Lifecycle
     {
         if (go.destroyed)
             return;
-        bool wasActive = go.activeInHierarchy;
         var children = go.transform.children;
-        for (int i = children.Count - 1; i >= 0; i--)
+        // A child's hook may take a sibling away (detach an effect so it plays on); never index past the end.
+        for (int i = children.Count - 1; i >= 0; i = Math.Min(i - 1, children.Count - 1))
             DestroyNow(children[i].gameObject);
         var components = go.components;
         for (int i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is Behaviour b && !b.destroyed)
             {
-                if (wasActive && b.enabled && b.awoken)
-                    DisableBehaviour(b);
+                DisableBehaviour(b);
                 b.destroyed = true;
                 if (b.awoken)
-                    b.OnDestroy();
+                    Call(b, static x => x.OnDestroy());
             }
             components[i].destroyed = true;
         }
@@ -266,11 +295,10 @@ internal static class Lifecycle
             return;
         if (c is Behaviour b)
         {
-            if (b.awoken && b.enabled && b.gameObject.activeInHierarchy)
-                DisableBehaviour(b);
+            DisableBehaviour(b);
             b.destroyed = true;
             if (b.awoken)
-                b.OnDestroy();
+                Call(b, static x => x.OnDestroy());
         }
         c.destroyed = true;
         c.gameObject.RemoveComponent(c);
@@ -316,8 +344,8 @@ internal sealed class TickList
 
     public void Clear() => _items.Clear();
 
-    /// <summary>Calls the action on every started behaviour present when the walk began.</summary>
-    public void Walk(Action<Behaviour> action)
+    /// <summary>Calls the action on every started behaviour present when the walk began (every enabled one, when not startedOnly).</summary>
+    public void Walk(Action<Behaviour> action, bool startedOnly = true)
     {
         _walkers++;
         try
@@ -326,7 +354,7 @@ internal sealed class TickList
             for (int i = 0; i < count; i++)
             {
                 var b = _items[i];
-                if (b == null || !b.started)
+                if (b == null || (startedOnly && !b.started))
                     continue;
                 if (Lifecycle.exceptionHandler == null)
                     action(b);

@@ -54,8 +54,7 @@ public sealed class HeadlessPlatform(float frameTime = 1f / 60f, int width = 128
         input.held = _input.held;
         input.wheel = _input.wheel;
         _input.wheel = 0;
-        input.keys.Clear();
-        input.keys.UnionWith(_input.keys);
+        Input.CopyKeys(_input.keys, input.keys);
         var s = _signals;
         _signals = AppSignal.None;
         return s;

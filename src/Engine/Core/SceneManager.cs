@@ -12,6 +12,7 @@ public static class SceneManager
     static Scene _persistent = new("DontDestroyOnLoad", -1, awake: true);
     static readonly Stack<Scene> _construction = new();
     static int? _pendingLoad;
+    static readonly List<GameObject> _keptWhileBuilding = new();
 
     public static event Action<Scene>? sceneLoaded;
 
@@ -45,9 +46,24 @@ public static class SceneManager
         var rootObject = root.gameObject;
         if (rootObject.scene == _persistent)
             return;
-        rootObject.scene.RemoveRoot(rootObject);
-        SetScene(rootObject, _persistent);
-        _persistent.AddRoot(rootObject);
+        if (rootObject.scene == _active && !_active.awake)
+        {
+            // Kept from inside the scene builder: it is injected and wakes with the rest of the scene, then lives on.
+            if (!_keptWhileBuilding.Contains(rootObject))
+                _keptWhileBuilding.Add(rootObject);
+            return;
+        }
+        bool wasActive = rootObject.activeInHierarchy;
+        MoveRoot(rootObject, _persistent);
+        if (!wasActive && rootObject.activeInHierarchy)
+            Lifecycle.Activate(rootObject);
+    }
+
+    static void MoveRoot(GameObject root, Scene target)
+    {
+        root.scene.RemoveRoot(root);
+        SetScene(root, target);
+        target.AddRoot(root);
     }
 
     static void SetScene(GameObject go, Scene scene)
@@ -74,13 +90,7 @@ public static class SceneManager
     }
 
     /// <summary>Moves a constructed root into the scene that is being filled now (or the active one).</summary>
-    internal static void Adopt(GameObject root)
-    {
-        root.scene.RemoveRoot(root);
-        var target = constructionScene;
-        SetScene(root, target);
-        target.AddRoot(root);
-    }
+    internal static void Adopt(GameObject root) => MoveRoot(root, constructionScene);
 
     internal static void CompletePendingLoad()
     {
@@ -88,18 +98,34 @@ public static class SceneManager
             return;
         _pendingLoad = null;
         var old = _active;
-        for (int i = old.roots.Count - 1; i >= 0; i--)
-            Lifecycle.DestroyNow(old.roots[i]);
+        // Hooks of the dying scene may make new objects in it; they go with it instead of ticking on unseen.
+        while (old.roots.Count > 0)
+        {
+            var root = old.roots[^1];
+            Lifecycle.DestroyNow(root);
+            old.RemoveRoot(root);
+        }
         Lifecycle.FlushDestroys();
 
         var definition = _buildList[index];
         var scene = new Scene(definition.name, index, awake: false);
         _active = scene;
+        _keptWhileBuilding.Clear();
         definition.Build(scene);
-        foreach (var root in scene.roots.ToArray())
+        var roots = scene.roots.ToArray();
+        foreach (var root in roots)
             scene.injector.InjectTree(root);
+        foreach (var kept in _keptWhileBuilding)
+        {
+            var top = kept.transform;
+            while (top.parent != null)
+                top = top.parent;
+            if (!top.gameObject.destroyed && top.gameObject.scene == scene)
+                MoveRoot(top.gameObject, _persistent);
+        }
+        _keptWhileBuilding.Clear();
         scene.awake = true;
-        foreach (var root in scene.roots.ToArray())
+        foreach (var root in roots)
             if (root.activeSelf && !root.destroyed)
                 Lifecycle.Activate(root);
         sceneLoaded?.Invoke(scene);
@@ -111,6 +137,7 @@ public static class SceneManager
         _active = new Scene("Untitled", -1, awake: true);
         _persistent = new Scene("DontDestroyOnLoad", -1, awake: true);
         _construction.Clear();
+        _keptWhileBuilding.Clear();
         sceneLoaded = null;
     }
 

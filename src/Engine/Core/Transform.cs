@@ -98,8 +98,15 @@ public class Transform : Component
 
     public Vector2 InverseTransformPoint(Vector2 world)
     {
-        Matrix3x2.Invert(localToWorld, out var inverse);
-        return Vector2.Transform(world, inverse);
+        var m = localToWorld;
+        if (Matrix3x2.Invert(m, out var inverse))
+            return Vector2.Transform(world, inverse);
+        // Scaled to nothing on an axis (a pop-in tween starts at 0): that axis maps to 0 instead of NaN.
+        var d = world - m.Translation;
+        var ax = new Vector2(m.M11, m.M12);
+        var ay = new Vector2(m.M21, m.M22);
+        float lx = ax.LengthSquared(), ly = ay.LengthSquared();
+        return new Vector2(lx > 1e-12f ? Vector2.Dot(d, ax) / lx : 0f, ly > 1e-12f ? Vector2.Dot(d, ay) / ly : 0f);
     }
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
