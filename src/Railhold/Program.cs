@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine;
 
 namespace Railhold;
@@ -33,6 +34,9 @@ public static class Program
             : new RaylibPlatform("Railhold", options.windowWidth, options.windowHeight);
         using var host = Game.Create(options, platform);
         host.CatchHookExceptions(e => Debug.LogError(e));
+        // Ctrl+C or a polite kill ends the game like closing its window, so the quit hooks still save.
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGracefully);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGracefully);
 
         string? screenshotPath = options.screenshot is string s ? Path.GetFullPath(s) : null;
         bool screenshotSaved = false;
@@ -53,11 +57,15 @@ public static class Program
             }
         }
         int limit = options.frames ?? int.MaxValue;
+        // A scripted run (--frames) goes as fast as it can; an open-ended headless run keeps real time.
+        var pace = options.headless && options.frames == null ? System.Diagnostics.Stopwatch.StartNew() : null;
         for (int frame = 0; frame < limit && !Application.quitRequested; frame++)
         {
             if (frame == limit - 1 && screenshotPath != null && platform is RaylibPlatform w)
                 w.RequestScreenshot(screenshotPath);
             host.Step();
+            if (pace != null && Time.unscaledTime > pace.Elapsed.TotalSeconds)
+                Thread.Sleep(TimeSpan.FromSeconds(Time.unscaledTime - pace.Elapsed.TotalSeconds));
         }
         host.Shutdown();
 
@@ -69,5 +77,11 @@ public static class Program
             return 1;
         }
         return 0;
+    }
+
+    static void QuitGracefully(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        MainThread.Post(Application.Quit);
     }
 }
