@@ -17,7 +17,7 @@ public static class Backdrop
     static readonly Color groundTop = Color.Hex(0x5A3E2C);
     static readonly Color groundLow = Color.Hex(0x2C1F1A);
 
-    static Sprite? _sky, _sun, _far, _near, _ground, _rail;
+    static Sprite? _sky, _stars, _sun, _far, _near, _ground, _rail;
 
     /// <summary>Builds the landscape under the parent, spanning the given world width centred on x.</summary>
     public static GameObject Build(Transform? parent, float centreX = 4f, float width = 60f)
@@ -27,7 +27,8 @@ public static class Backdrop
         root.transform.SetParent(parent, false);
 
         Stretched(root, "Sky", _sky!, new Vector2(centreX, 5.5f), new Vector2(width, 12f), -100);
-        Place(root, "Sun", _sun!, new Vector2(centreX + 5f, 0.1f), -95);
+        Strip(root, "Stars", _stars!, new Vector2(centreX - width / 2, 5.2f), width, -98);
+        Place(root, "Sun", _sun!, new Vector2(centreX + 2.5f, 0.1f), -95);
         Strip(root, "FarHills", _far!, new Vector2(centreX - width / 2, -1.5f), width, -90);
         Strip(root, "NearHills", _near!, new Vector2(centreX - width / 2, railTop - 0.3f), width, -85);
         Stretched(root, "Ground", _ground!, new Vector2(centreX, railTop - 0.15f), new Vector2(width, 3.2f), -80);
@@ -43,6 +44,17 @@ public static class Backdrop
         sky.Box(0, 0, 16, 140).FillVertical(skyTop, skyMid);
         sky.Box(0, 139, 16, 117).FillVertical(skyMid, skyLow);
         _sky = sky.ToSprite(new Vector2(0.5f, 0f), pixelsPerUnit: 16, name: "sky");
+
+        // A tile of faint stars for the darker upper sky; a fixed seed keeps the sky the same every run.
+        var stars = new VectorArt(512, 200);
+        var rng = new System.Random(7);
+        for (int i = 0; i < 46; i++)
+        {
+            float x = 4 + (float)rng.NextDouble() * 504, y = 4 + (float)rng.NextDouble() * 150;
+            float r = 1f + (float)rng.NextDouble() * 1.8f;
+            stars.Circle(x, y, r).Fill(Color.Hex(0xFFF4D8, 0.35f + 0.45f * (1f - y / 160f)));
+        }
+        _stars = stars.ToSprite(new Vector2(0f, 0f), pixelsPerUnit: 64, name: "stars");
 
         var sun = new VectorArt(220, 220);
         sun.Circle(110, 110, 104).FillRadial(new Vector2(110, 110), 104, Color.Hex(0xFFD27A, 0.45f), Color.Hex(0xFFB060, 0f));
