@@ -314,6 +314,9 @@ internal static class Lifecycle
         appListeners.Clear();
         _pendingStarts.Clear();
         _pendingDestroys.Clear();
+        // A hook that threw (no catcher in tests) can leave a half-walked buffer; the next engine must not inherit it.
+        _startBuffer.Clear();
+        _destroyBuffer.Clear();
     }
 }
 

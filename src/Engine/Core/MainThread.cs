@@ -16,7 +16,22 @@ public static class MainThread
         // Only what was queued before this frame started; work posted meanwhile waits a frame.
         int count = _queue.Count;
         for (int i = 0; i < count && _queue.TryDequeue(out var action); i++)
-            action();
+        {
+            if (Lifecycle.exceptionHandler == null)
+            {
+                action();
+                continue;
+            }
+            // In the shipped game a failing completion is reported like a failing hook; the rest still run.
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Lifecycle.exceptionHandler(e);
+            }
+        }
     }
 
     internal static void Clear() => _queue.Clear();

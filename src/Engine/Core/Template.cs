@@ -39,7 +39,16 @@ public sealed class Template
             root.transform.position = p;
             root.transform.rotation = rotation;
         }
-        root.scene.injector.InjectTree(root);
+        try
+        {
+            root.scene.injector.InjectTree(root);
+        }
+        catch
+        {
+            // Still asleep, so no hook has run: take the half-made copy away rather than leave it in the scene.
+            Lifecycle.DestroyNow(root);
+            throw;
+        }
         root.SetActive(keepActive);
         return root;
     }

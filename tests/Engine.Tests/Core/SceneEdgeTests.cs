@@ -182,5 +182,6 @@ public class SceneEdgeTests
         Assert.Contains("NeedsService.service", e.Message);
         Assert.Contains("IService", e.Message);
         Assert.Contains("'user'", e.Message);
+        Assert.Empty(SceneManager.activeScene.roots);
     }
 }

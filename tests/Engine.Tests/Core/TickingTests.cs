@@ -120,10 +120,32 @@ public class TickingTests
     }
 
     [Fact]
-    public void Without_a_catcher_a_failing_start_surfaces()
+    public void Without_a_catcher_a_failing_start_surfaces_and_the_next_engine_inherits_nothing()
+    {
+        var host = Recorder.NewHost();
+        new GameObject("a").AddComponent(new Recorder { label = "a", onStart = _ => throw new InvalidOperationException("start") });
+        new GameObject("b").AddComponent(new Recorder { label = "b" });
+        Assert.Equal("start", Assert.Throws<InvalidOperationException>(() => host.Step()).Message);
+        host.Dispose();
+
+        using var next = new EngineHost(new HeadlessPlatform());
+        new GameObject("c").AddComponent(new Recorder { label = "c" });
+        next.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable" }, Recorder.Of("b"));
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, Recorder.Of("c"));
+    }
+    [Fact]
+    public void With_hook_failures_caught_a_failing_main_thread_completion_does_not_drop_the_ones_after_it()
     {
         using var host = Recorder.NewHost();
-        new GameObject("a").AddComponent(new Recorder { label = "a", onStart = _ => throw new InvalidOperationException("start") });
-        Assert.Equal("start", Assert.Throws<InvalidOperationException>(() => host.Step()).Message);
+        var reported = new List<string>();
+        host.CatchHookExceptions(e => reported.Add(e.Message));
+        var ran = false;
+        MainThread.Post(() => throw new InvalidOperationException("download"));
+        MainThread.Post(() => ran = true);
+        host.Step();
+        Assert.Equal(new[] { "download" }, reported);
+        Assert.True(ran);
+        Assert.Equal(0, MainThread.pending);
     }
 }
