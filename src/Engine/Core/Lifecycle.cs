@@ -333,7 +333,8 @@ internal sealed class TickList
 
     public void Remove(Behaviour b)
     {
-        int i = _items.IndexOf(b);
+        // From the end: what comes and goes every frame (pooled objects) was registered last.
+        int i = _items.LastIndexOf(b);
         if (i < 0)
             return;
         if (_walkers > 0)

@@ -23,6 +23,11 @@ public sealed class Template
     {
         var root = _build();
         root.name = name;
+        // Anything left beside the root would stay in the sleeping staging scene, silently missing from every copy.
+        var staged = SceneManager.constructionScene.roots;
+        for (int i = 0; i < staged.Count; i++)
+            if (staged[i] != root)
+                throw new InvalidOperationException($"Template {name} made '{staged[i].name}' outside its root; parent it to the root.");
         return root;
     });
 

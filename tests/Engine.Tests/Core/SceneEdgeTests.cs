@@ -184,4 +184,17 @@ public class SceneEdgeTests
         Assert.Contains("'user'", e.Message);
         Assert.Empty(SceneManager.activeScene.roots);
     }
+    [Fact]
+    public void A_template_that_leaves_an_object_beside_its_root_says_so()
+    {
+        using var host = Host();
+        var loose = new Template("loose", () =>
+        {
+            new GameObject("forgotten");
+            return new GameObject("root");
+        });
+        var e = Assert.Throws<InvalidOperationException>(() => Component.Instantiate(loose));
+        Assert.Contains("loose", e.Message);
+        Assert.Contains("'forgotten'", e.Message);
+    }
 }
