@@ -73,6 +73,8 @@ public sealed class SaveTextTests : FrameworkTest
     [InlineData("a1 | \n\n\n", "has no ': '")]
     [InlineData("a: 1 | b: x | \n\n\n", "is not an integer")]
     [InlineData("a: 1 | \nx: half | \n\n", "is not a number")]
+    // A text written under a comma culture must not read back here as five.
+    [InlineData("a: 1 | \nx: 0,5 | \n\n", "is not a number")]
     [InlineData("a: 1 | a: 2 | \n\n\n", "occurs twice")]
     [InlineData("a: 1 | \n\n\nf: yes | ", "is not True or False")]
     public void A_malformed_text_fails_and_keeps_what_was_read_before(string stored, string message)

@@ -80,8 +80,10 @@ public static partial class Save
                 ? result
                 : throw new FormatException($"Save text line {line + 1}: '{value}' is not an integer.");
 
+        // No group separators: the writer never makes them, and allowing them would read a comma culture's
+        // "0,5" as 5 under a point culture instead of failing.
         static float ParseFloat(string value, CultureInfo culture, int line) =>
-            float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, culture, out float result)
+            float.TryParse(value, NumberStyles.Float, culture, out float result)
                 ? result
                 : throw new FormatException($"Save text line {line + 1}: '{value}' is not a number in the {culture.Name} culture.");
 
