@@ -274,19 +274,27 @@ internal static class Lifecycle
             DestroyNow(children[i].gameObject);
         var components = go.components;
         for (int i = components.Count - 1; i >= 0; i--)
-        {
-            if (components[i] is Behaviour b && !b.destroyed)
-            {
-                DisableBehaviour(b);
-                b.destroyed = true;
-                if (b.awoken)
-                    Call(b, static x => x.OnDestroy());
-            }
-            components[i].destroyed = true;
-        }
+            DestroyOwnedComponent(components[i]);
+        // What its own OnDestroy hooks made on or under it goes too, instead of ticking on under a dead parent.
+        for (int i = components.Count - 1; i >= 0 && !components[i].destroyed; i--)
+            DestroyOwnedComponent(components[i]);
+        for (int i = children.Count - 1; i >= 0; i = Math.Min(i - 1, children.Count - 1))
+            DestroyNow(children[i].gameObject);
         go.destroyed = true;
         go.transform.DetachOnDestroy();
         go.scene.RemoveRoot(go);
+    }
+
+    static void DestroyOwnedComponent(Component c)
+    {
+        if (c is Behaviour b && !b.destroyed)
+        {
+            DisableBehaviour(b);
+            b.destroyed = true;
+            if (b.awoken)
+                Call(b, static x => x.OnDestroy());
+        }
+        c.destroyed = true;
     }
 
     static void DestroyComponentNow(Component c)

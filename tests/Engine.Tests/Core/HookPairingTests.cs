@@ -226,4 +226,26 @@ public class HookPairingTests
         Assert.False(smoke.destroyed);
         Assert.Contains(smoke, SceneManager.activeScene.roots);
     }
+    [Fact]
+    public void What_a_dying_object_makes_on_or_under_itself_goes_with_it()
+    {
+        using var host = Recorder.NewHost();
+        var unit = new GameObject("unit");
+        unit.AddComponent(new Recorder
+        {
+            label = "unit",
+            onDestroy = r =>
+            {
+                var fx = new GameObject("fx");
+                fx.transform.SetParent(r.transform);
+                fx.AddComponent(new Recorder { label = "fx" });
+                r.gameObject.AddComponent(new Recorder { label = "late" });
+            },
+        });
+        Component.Destroy(unit);
+        host.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnDestroy" }, Recorder.Of("fx"));
+        Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnDestroy" }, Recorder.Of("late"));
+        Assert.Equal(0, Lifecycle.updates.Count);
+    }
 }
