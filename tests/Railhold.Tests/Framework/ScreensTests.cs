@@ -95,6 +95,41 @@ public sealed class ScreensTests : FrameworkTest
     }
 
     [Fact]
+    public void The_settings_outlive_the_window_of_a_scene_and_the_next_window_shows_them()
+    {
+        PlayerPrefs.SetInt(GameSettings.cameraShakeKey, 0);
+        FrameworkContent.BuildServices(null, skipAds: false);
+        host.RunFrames(1);
+        var settings = GameSettings.instance!;
+        Assert.False(settings.cameraShakeEnabled);
+        Assert.True(settings.musicEnabled);
+        Assert.Equal(60, Time.targetFrameRate);
+
+        var canvas = Canvas.Create("MainCanvas");
+        var window = FrameworkContent.BuildSettings(canvas.transform);
+        window.SetActive(true);
+        host.RunFrames(1);
+        Assert.False(UIProbe.Get("CameraShakeToggle").GetComponent<Toggle>()!.isOn);
+        Click("CameraShakeToggle");
+        Assert.True(settings.cameraShakeEnabled);
+
+        // The scene goes, with its window; the settings stay and still store what is set.
+        Component.Destroy(canvas.gameObject);
+        host.RunFrames(1);
+        Assert.Same(settings, GameSettings.instance);
+        settings.musicEnabled = false;
+        Assert.Equal(0, PlayerPrefs.GetInt(GameSettings.musicKey, -1));
+
+        var next = Canvas.Create("MainCanvas");
+        FrameworkContent.BuildSettings(next.transform).SetActive(true);
+        host.RunFrames(1);
+        Assert.True(UIProbe.Get("CameraShakeToggle").GetComponent<Toggle>()!.isOn);
+        Assert.False(UIProbe.Get("MusicToggle").GetComponent<Toggle>()!.isOn);
+        Click("MusicToggle");
+        Assert.True(settings.musicEnabled);
+    }
+
+    [Fact]
     public void After_winning_wave_four_the_rating_dialog_asks_and_a_star_answers_it()
     {
         FrameworkContent.BuildServices(null, skipAds: false);

@@ -23,7 +23,8 @@ public static class FrameworkContent
     public const float battleMusicVolume = 0.4f;
 
     /// <summary>
-    /// Ads (granted at once when skipAds), analytics with their trackers, music, the review request, auto-save,
+    /// Ads (granted at once when skipAds), analytics with their trackers, music, the player's settings, the review
+    /// request, auto-save,
     /// and the canvas of the advertisement overlay and the rating dialog. Returns the root, built switched on.
     /// </summary>
     public static GameObject BuildServices(Transform? parent, bool skipAds)
@@ -48,6 +49,8 @@ public static class FrameworkContent
         analytics.AddComponent<AnalyticsTracker>();
 
         BuildMusic(root.transform);
+        // Built after the music it switches; kept for the whole game, so every scene sees the player's settings.
+        BuildGameSettings(root.transform);
 
         var review = new GameObject("Review");
         review.transform.SetParent(root.transform, false);
@@ -77,6 +80,18 @@ public static class FrameworkContent
         var music = go.AddComponent<Music>();
         music._mainMusic = main;
         music._battleMusic = battle;
+    }
+
+    /// <summary>The player's settings (frame rate, camera shake, music), loaded from the preferences when it starts.</summary>
+    public static GameSettings BuildGameSettings(Transform parent)
+    {
+        var go = new GameObject("GameSettings");
+        go.SetActive(false);
+        go.transform.SetParent(parent, false);
+        var settings = go.AddComponent<GameSettings>();
+        settings._music = Music.instance;
+        go.SetActive(true);
+        return settings;
     }
 
     static AudioSource Source(Transform parent, string name, AudioClip clip, float volume)

@@ -7,7 +7,7 @@ namespace Railhold.Content;
 
 /// <summary>
 /// The settings window: camera shake and music switches, the language, and a close button. The window's root
-/// starts hidden; a separate, always active object carries GameSettings, which loads and stores both switches.
+/// starts hidden; while it is open its switches show and set the game's settings (GameSettings).
 /// </summary>
 public static class SettingsWindowContent
 {
@@ -15,9 +15,9 @@ public static class SettingsWindowContent
 
     public static GameObject Build(Transform canvas, Action? close = null, bool withBackdrop = true)
     {
-        var settingsObject = GameObject.CreateUI("GameSettings", canvas);
-        settingsObject.SetActive(false);
-        var settings = settingsObject.AddComponent<GameSettings>();
+        // The game's settings are built with the services at boot; a window built on its own brings its own.
+        if (GameSettings.instance == null)
+            FrameworkContent.BuildGameSettings(canvas);
 
         var window = GameObject.CreateUI(windowName, canvas);
         ((RectTransform)window.transform).Stretch();
@@ -44,11 +44,10 @@ public static class SettingsWindowContent
         TwoLanguageText.Add(LabelOf(closeButton), "Close", "Закрыть");
         closeButton.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(360, 100), new Vector2(0, -40));
 
-        settings._cameraShakeToggle = shake;
-        settings._musicToggle = music;
-        settings._music = Music.instance;
+        var switches = window.AddComponent<SettingsWindow>();
+        switches._cameraShakeToggle = shake;
+        switches._musicToggle = music;
         window.SetActive(false);
-        settingsObject.SetActive(true);
         return window;
     }
 

@@ -40,10 +40,42 @@ public sealed class GameSettings : Behaviour
     {
         cameraShakeEnabled = PlayerPrefs.GetInt(cameraShakeKey, 1) != 0;
         musicEnabled = PlayerPrefs.GetInt(musicKey, 1) != 0;
-        // The switches drive the settings; the settings set the switches without a notification back.
-        _cameraShakeToggle?.onValueChanged.AddListener(on => cameraShakeEnabled = on);
-        _musicToggle?.onValueChanged.AddListener(on => musicEnabled = on);
+        Bind(_cameraShakeToggle, _musicToggle);
     }
+
+    /// <summary>
+    /// Shows the settings on these switches and follows them. The settings live for the whole game while a
+    /// settings window comes and goes with its scene, so the window hands its switches over when it opens.
+    /// </summary>
+    public void Bind(Toggle? cameraShakeToggle, Toggle? musicToggle)
+    {
+        Unbind(_cameraShakeToggle, _musicToggle);
+        _cameraShakeToggle = cameraShakeToggle;
+        _musicToggle = musicToggle;
+        // The switches drive the settings; the settings set the switches without a notification back.
+        _cameraShakeToggle?.SetIsOnWithoutNotify(_cameraShake);
+        _cameraShakeToggle?.onValueChanged.AddListener(OnCameraShakeToggle);
+        _musicToggle?.SetIsOnWithoutNotify(musicEnabled);
+        _musicToggle?.onValueChanged.AddListener(OnMusicToggle);
+    }
+
+    /// <summary>Stops following these switches, when they are the bound ones (their window is going away).</summary>
+    public void Unbind(Toggle? cameraShakeToggle, Toggle? musicToggle)
+    {
+        if (cameraShakeToggle != null && cameraShakeToggle == _cameraShakeToggle)
+        {
+            _cameraShakeToggle.onValueChanged.RemoveListener(OnCameraShakeToggle);
+            _cameraShakeToggle = null;
+        }
+        if (musicToggle != null && musicToggle == _musicToggle)
+        {
+            _musicToggle.onValueChanged.RemoveListener(OnMusicToggle);
+            _musicToggle = null;
+        }
+    }
+
+    void OnCameraShakeToggle(bool on) => cameraShakeEnabled = on;
+    void OnMusicToggle(bool on) => musicEnabled = on;
 
     public bool cameraShakeEnabled
     {
