@@ -207,7 +207,8 @@ public sealed class FrameAnimator : Behaviour
         {
             _time = MathF.Min(to, clip.duration);
             clip.FireEvents(from, _time, fresh);
-            if (_time >= clip.duration && from < clip.duration)
+            // A state without length ends on its first tick.
+            if (_time >= clip.duration && (from < clip.duration || fresh))
                 for (int i = 0; i < c.transitions.Count; i++)
                 {
                     var (tFrom, trigger, target) = c.transitions[i];

@@ -35,7 +35,15 @@ public sealed class TrackEntry
 
     internal bool fresh;
     internal float mixTime;
-    internal float mixDuration;
+
+    /// <summary>Seconds over which this entry blends in from the pose before it; 0 cuts to it at once.</summary>
+    public float mixDuration
+    {
+        get => _mixDuration;
+        set => _mixDuration = value >= 0f ? value : 0f;
+    }
+
+    float _mixDuration;
 
     internal void Reset(AnimationClip clip, int track, bool looped)
     {

@@ -43,4 +43,22 @@ public class FrameAnimatorTests
         host.RunFrames(1);
         Assert.NotEqual(frozen, x);
     }
+
+    [Fact]
+    public void A_state_without_length_still_takes_its_automatic_way_out()
+    {
+        using var host = new EngineHost(new HeadlessPlatform(0.125f));
+        AnimationSystem.Install(host);
+        float x = -1f;
+        var controller = new AnimatorController()
+            .State("snap", new PropertyClip("snap", 0f).Curve(v => x = v, "0:5"))
+            .State("rest", new PropertyClip("rest", 1f).Curve(v => x = v, "0:7"), loop: true)
+            .Transition("snap", null, "rest");
+        var animator = new GameObject("panel").AddComponent<FrameAnimator>();
+        animator.controller = controller;
+
+        host.RunFrames(1);
+        Assert.Equal("rest", animator.currentState);
+        Assert.Equal(7f, x);
+    }
 }

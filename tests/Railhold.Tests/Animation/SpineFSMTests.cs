@@ -23,7 +23,7 @@ public class SpineFSMTests
             rig.AddAnimation("idle", 1f);
             rig.AddAnimation("move", 1f);
             rig.AddAnimation("attack", 0.5f, "event 0.25 shoot", "event 0.25 shoot_extra");
-            rig.AddAnimation("death", 0.5f);
+            rig.AddAnimation("death", 0.5f, "root rotate 0:0~linear 0.5:90");
             rig.AddAnimation("flinch", 0.25f);
             go = new GameObject("unit");
             go.SetActive(false);
@@ -205,18 +205,94 @@ public class SpineFSMTests
         Assert.Equal(new[] { "shoot", "attack exit" }, u.log);
     }
 
+    [Theory]
+    [InlineData(1f, 0.5f)]
+    [InlineData(2f, 0.25f)]
+    [InlineData(0.5f, 1f)]
+    public void The_duration_is_the_time_the_state_really_plays(float timeScale, float expected)
+    {
+        // A charged weapon starts its overheat this long before the charge runs out, so the answer must be the
+        // seconds the animation takes at the state's speed: a faster state is over sooner.
+        using var host = Host();
+        var u = new Unit(UsualTable);
+        u.fsm.SetStateTimeScale(AnimStateName.attack, timeScale);
+        Assert.Equal(expected, u.fsm.GetAnimationDuration(AnimStateName.attack), 5);
+
+        u.fsm.SetTrigger(AnimTriggerName.Attack);
+        int frames = host.RunUntil(() => u.fsm.activeStateName == AnimStateName.idle, 100);
+        Assert.Equal(expected, frames * frame, 5);
+    }
+
     [Fact]
-    public void Durations_follow_the_state_time_scale()
+    public void A_stopped_state_reports_its_plain_length_and_the_default_state_is_always_listed()
     {
         using var host = Host();
         var u = new Unit(UsualTable);
-        Assert.Equal(0.5f, u.fsm.GetAnimationDuration(AnimStateName.attack));
-        u.fsm.SetStateTimeScale(AnimStateName.attack, 2f);
-        Assert.Equal(0.25f, u.fsm.GetAnimationDuration(AnimStateName.attack));
         u.fsm.SetStateTimeScale(AnimStateName.attack, 0f);
         Assert.Equal(0.5f, u.fsm.GetAnimationDuration(AnimStateName.attack));
-        Assert.True(u.fsm.HasState(AnimStateName.idle)); // the default state is always listed
+        Assert.True(u.fsm.HasState(AnimStateName.idle));
         Assert.False(u.fsm.HasState(AnimStateName.recharge));
+    }
+
+    [Fact]
+    public void A_negative_state_speed_is_refused_and_leaves_the_state_as_it_was()
+    {
+        using var host = Host();
+        var u = new Unit(UsualTable);
+        u.fsm.SetTrigger(AnimTriggerName.Attack);
+        Assert.Throws<ArgumentOutOfRangeException>(() => u.fsm.SetStateTimeScale(AnimStateName.attack, -1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => u.fsm.SetStateTimeScale(AnimStateName.move, float.NaN));
+        Assert.All(u.fsm._states, s => Assert.Equal(1f, s.timeScale));
+        Assert.Equal(1f, u.skeleton.state.GetCurrent(0)!.timeScale);
+        u.fsm.SetTrigger(AnimTriggerName.Move); // a bad speed never reached the move state either
+    }
+
+    [Fact]
+    public void The_none_trigger_takes_the_automatic_transition_of_the_active_state_at_once()
+    {
+        // None names the automatic rows of the table, so asking for it applies the first such row from the active state.
+        using var host = Host();
+        var u = new Unit(UsualTable);
+        u.fsm.SetTrigger(AnimTriggerName.None); // idle has no automatic row: nothing happens
+        Assert.Equal(AnimStateName.idle, u.fsm.activeStateName);
+        u.fsm.SetTrigger(AnimTriggerName.Attack);
+        u.fsm.SetTrigger(AnimTriggerName.None);
+        Assert.Equal(AnimStateName.idle, u.fsm.activeStateName);
+        Assert.Equal("idle", u.playing);
+    }
+
+    [Fact]
+    public void A_table_built_on_an_awake_machine_still_lists_its_default_state()
+    {
+        using var host = Host();
+        var rig = new SkeletonData("late");
+        rig.AddBone("root", null);
+        rig.AddAnimation("idle", 1f);
+        var go = new GameObject("late");
+        SkeletonAnimation.AddTo(go, rig);
+        var fsm = go.AddComponent<SpineFSM>(); // active object: awake at once
+        fsm.DefaultState(AnimStateName.idle, "idle");
+        Assert.True(fsm.HasState(AnimStateName.idle));
+        Assert.False(fsm.HasState(AnimStateName.None));
+        fsm.SetForceState(AnimStateName.idle);
+        Assert.Single(fsm._states);
+    }
+
+    [Fact]
+    public void A_pooled_unit_that_comes_back_stands_at_once_instead_of_blending_from_its_fall()
+    {
+        using var host = Host();
+        var u = new Unit(UsualTable);
+        u.skeleton.state.defaultMix = 0.25f;
+        var root = u.skeleton.skeleton.FindBone("root")!.transform;
+        u.fsm.SetTrigger(AnimTriggerName.Death);
+        host.RunFrames(8);
+        Assert.Equal(90f, root.localRotation, 3);
+
+        u.go.SetActive(false);
+        u.go.SetActive(true);
+        host.RunFrames(1);
+        Assert.Equal(0f, root.localRotation, 3);
     }
 
     [Fact]

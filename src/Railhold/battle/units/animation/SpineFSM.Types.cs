@@ -60,8 +60,20 @@ public sealed partial class SpineFSM
     /// <summary>The state the machine starts in at every enabling.</summary>
     internal State DefaultState(AnimStateName stateName, string animationName, bool loop = true, float timeScale = 1f)
     {
-        _defaultState = new State { name = stateName.ToString(), stateName = stateName, animation = Clip(animationName), loop = loop, timeScale = timeScale };
-        return _defaultState;
+        var state = new State { name = stateName.ToString(), stateName = stateName, animation = Clip(animationName), loop = loop, timeScale = timeScale };
+        // A machine that is already awake listed the old default; the new one takes its place.
+        int listed = _states.IndexOf(_defaultState);
+        if (listed >= 0)
+            _states[listed] = state;
+        bool wasActive = _activeState == _defaultState;
+        _defaultState = state;
+        if (wasActive && _activeState != null)
+        {
+            _activeState = state;
+            if (isActiveAndEnabled && _skeletonAnimation != null)
+                Play(state);
+        }
+        return state;
     }
 
     internal State AddState(AnimStateName stateName, string animationName, bool loop = true, float timeScale = 1f)

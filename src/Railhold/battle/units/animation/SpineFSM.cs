@@ -40,8 +40,10 @@ public sealed partial class SpineFSM : FrameBehaviour
         _activeState = _defaultState;
         // A state queued before the object went back to its pool must not play on its next life.
         _stateInQueue = null;
-        if (_skeletonAnimation != null && _skeletonAnimation.hasRig)
-            Play(_defaultState);
+        // A machine added to a live object before its table is built has nothing to play yet.
+        if (_skeletonAnimation != null && _skeletonAnimation.hasRig && _defaultState.animation != null)
+            // A pooled unit coming back stands at once rather than blending from the pose it died in.
+            Play(_defaultState).mixDuration = 0f;
     }
 
     protected override void Start()
@@ -62,10 +64,11 @@ public sealed partial class SpineFSM : FrameBehaviour
         _skeletonAnimation.state.onEvent -= _eventHandler;
     }
 
-    void Play(State state)
+    TrackEntry Play(State state)
     {
         var entry = skeleton.state.SetAnimation(0, state.animation ?? throw new InvalidOperationException($"{name}: animation state {state.stateName} has no animation."), state.loop);
         entry.timeScale = state.timeScale;
+        return entry;
     }
 
     State Find(AnimStateName stateName)
@@ -88,9 +91,6 @@ public sealed partial class SpineFSM : FrameBehaviour
     /// <summary>The only way gameplay asks for another animation.</summary>
     public void SetTrigger(AnimTriggerName triggerName)
     {
-        // None marks automatic transitions; asking for it is not a request.
-        if (triggerName == AnimTriggerName.None)
-            return;
         Transition? first = null;
         for (int i = 0; i < _transitions.Count; i++)
             if (_transitions[i].triggerName == triggerName)
@@ -134,6 +134,8 @@ public sealed partial class SpineFSM : FrameBehaviour
     /// <summary>A state's speed; the running animation follows at once when the state is active.</summary>
     public void SetStateTimeScale(AnimStateName stateName, float timeScale)
     {
+        if (timeScale < 0f || float.IsNaN(timeScale))
+            throw new ArgumentOutOfRangeException(nameof(timeScale), $"{name}: the speed of state {stateName} must be zero or more, not {timeScale}.");
         var state = Find(stateName);
         state.timeScale = timeScale;
         if (state == _activeState && skeleton.state.GetCurrent(0) is TrackEntry entry)
