@@ -20,8 +20,8 @@ public static class AdOverlayContent
 
         var screen = GameObject.CreateUI(screenName, holder.transform);
         ((RectTransform)screen.transform).Stretch();
-        // Catches every click, so nothing behind the advertisement reacts while it is shown.
-        UIFactory.Image(screen.transform, "Backdrop", Color.Hex(0x0C0A10, 0.94f)).rectTransform.Stretch();
+        // Covers the whole game, as an advertisement does, and catches every click, so nothing behind it reacts.
+        UIFactory.Image(screen.transform, "Backdrop", Color.Hex(0x0C0A10)).rectTransform.Stretch();
 
         Creative[] creatives =
         [

@@ -14,4 +14,5 @@ internal static class FrameworkPalette
     public static readonly Color button = Color.Hex(0x5B4A66);
     public static readonly Color accent = Color.Hex(0xF2A93B);
     public static readonly Color confirm = Color.Hex(0x3FA866);
+    public static readonly Color switchOff = Color.Hex(0x5A4A63);
 }

@@ -51,15 +51,32 @@ public static class SettingsWindowContent
         return window;
     }
 
+    const float trackWidth = 150, trackHeight = 76, knobMargin = 8;
+
+    /// <summary>A row with its caption on the left and an on/off switch on the right; the whole row takes the click.</summary>
     static Toggle SwitchRow(Transform panel, string name, string english, string russian, float y)
     {
         var toggle = UIFactory.Toggle(panel, name, english, isOn: true, fontSize: 48);
-        toggle.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(620, 96), new Vector2(0, y));
+        toggle.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(640, 96), new Vector2(0, y));
         var label = LabelOf(toggle);
         label.color = FrameworkPalette.text;
         TwoLanguageText.Add(label, english, russian);
-        ((RectTransform)toggle.transform.Find("Background")!).Place(new Vector2(0, 0.5f), new Vector2(80, 80));
-        label.rectTransform.Stretch(110, 0, 0, 0);
+        label.rectTransform.Stretch(10, 0, trackWidth + 30, 0);
+
+        var track = toggle.transform.Find("Background")!.gameObject.GetComponent<Image>()!;
+        track.color = FrameworkPalette.switchOff;
+        track.cornerRadius = trackHeight / 2;
+        track.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(trackWidth, trackHeight));
+        var on = track.transform.Find("Checkmark")!.gameObject.GetComponent<Image>()!;
+        on.color = FrameworkPalette.confirm;
+        on.cornerRadius = trackHeight / 2;
+        on.rectTransform.Stretch();
+        var knob = UIFactory.Image(track.transform, "Knob", FrameworkPalette.text);
+        knob.cornerRadius = trackHeight / 2 - knobMargin;
+        knob.raycastTarget = false;
+        float knobSize = trackHeight - 2 * knobMargin;
+        knob.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(knobSize, knobSize), new Vector2(knobMargin, 0));
+        toggle.gameObject.AddComponent(new SwitchKnob { _toggle = toggle, _knob = knob.rectTransform, _offX = knobMargin, _travel = trackWidth - knobSize - 2 * knobMargin });
         return toggle;
     }
 
@@ -107,4 +124,34 @@ public sealed class LanguageSwitch : Behaviour
         if (_english != null) _english.color = russian ? FrameworkPalette.button : FrameworkPalette.accent;
         if (_russian != null) _russian.color = russian ? FrameworkPalette.accent : FrameworkPalette.button;
     }
+}
+
+/// <summary>Slides a switch's knob to the side of its state (right is on).</summary>
+public sealed class SwitchKnob : Behaviour
+{
+    const float slideSeconds = 0.12f;
+
+    internal Toggle? _toggle;
+    internal RectTransform? _knob;
+    internal float _offX;
+    internal float _travel;
+    float _at = -1;
+
+    protected override void OnEnable() => _at = -1;
+
+    protected override void LateUpdate()
+    {
+        if (_toggle == null || _knob == null)
+            return;
+        float target = _toggle.isOn ? 1 : 0;
+        if (_at == target)
+            return;
+        // Jumps into place when shown, slides when switched while seen.
+        _at = _at < 0 ? target : MoveTowards(_at, target, Time.unscaledDeltaTime / slideSeconds);
+        var p = _knob.anchoredPosition;
+        _knob.anchoredPosition = new Vector2(_offX + _at * _travel, p.Y);
+    }
+
+    static float MoveTowards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
 }
