@@ -54,6 +54,41 @@ public sealed class ScreensTests : FrameworkTest
         Assert.Contains("Rewarded success", lines);
     }
 
+    void PressEscape()
+    {
+        platform.input.keys.Add(KeyCode.Escape);
+        host.RunFrames(1);
+        platform.input.keys.Remove(KeyCode.Escape);
+        host.RunFrames(1);
+    }
+
+    [Fact]
+    public void Escape_closes_the_advertisement_and_the_rating_dialog_as_their_close_answers_do()
+    {
+        FrameworkContent.BuildServices(null, skipAds: false);
+        host.RunFrames(1);
+
+        Kestrel.Ads.Rewarded.Show(Key_Ad.skip_training_time, _results.Add);
+        host.RunFrames(1);
+        PressEscape();
+        Assert.False(Shown(AdOverlayContent.screenName));
+        Assert.Empty(_results);
+
+        Kestrel.Ads.Rewarded.Show(Key_Ad.skip_training_time, _results.Add);
+        host.RunSeconds(AdOverlay.watchSeconds + 0.1f);
+        PressEscape();
+        Assert.Equal([true], _results);
+
+        GooglePlayReview.Show();
+        host.RunFrames(3);
+        Assert.True(Shown(ReviewDialogContent.screenName));
+        PressEscape();
+        host.RunFrames(2);
+        Assert.False(Shown(ReviewDialogContent.screenName));
+        Assert.Contains("Review: not now", lines);
+        Assert.DoesNotContain(lines, l => l.StartsWith("Review error", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void With_skip_ads_the_reward_comes_at_once_and_nothing_is_shown()
     {
