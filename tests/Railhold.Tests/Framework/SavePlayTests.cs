@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Services;
 
 namespace Railhold.Tests.Framework;
 
@@ -41,6 +42,60 @@ public sealed class SavePlayTests : IDisposable
         using var again = Start();
         Assert.Equal(300f, Money);
         Assert.True(Saves.Bool[Key.Progress.start_tutorial_completed].Value);
+    }
+
+    [Fact]
+    public void A_stored_framework_text_that_does_not_parse_is_logged_kept_and_the_game_starts()
+    {
+        const string bad = "gold: lots | \n\n\n";
+        File.WriteAllText(Path.Combine(_dataDir, FilePreferences.fileName),
+            "{\"version\":1,\"int\":{\"current_wave\":7,\"start_tutorial_completed\":1},\"float\":{},\"string\":{\"data\":\"gold: lots | \\n\\n\\n\"}}");
+        var errors = new List<string>();
+        void OnLog(LogLevel level, string text)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(text);
+        }
+        var game = new GameHarness(_dataDir);
+        Debug.onLog += OnLog;
+        try
+        {
+            game.Boot();
+            game.Frames(10);
+        }
+        finally
+        {
+            Debug.onLog -= OnLog;
+        }
+
+        using (game)
+        {
+            Assert.Equal("Main", SceneManager.activeScene.name);
+            Assert.Contains(errors, e => e.Contains("could not be read", StringComparison.Ordinal));
+            Assert.Equal(7, Saves.Int[Key.Progress.current_wave].Value);
+            Saves.Commit();
+            Saves.Commit();
+        }
+        using var again = Start();
+        Assert.Equal(bad, PlayerPrefs.GetString(Kestrel.PlayerPrefs_SaveService.unreadableKey));
+        Assert.Equal("\n\n\n", PlayerPrefs.GetString(Kestrel.PlayerPrefs_SaveService.key));
+    }
+
+    [Fact]
+    public void A_reset_with_reload_fades_out_and_loads_the_active_scene_again_from_the_defaults()
+    {
+        using var game = Start();
+        Saves.Float[Key.Resource.money].Value = 70f;
+        var before = game.Find("MainCanvas");
+
+        Saves.ResetData(true);
+        Assert.Equal(0f, Money);
+        Assert.False(before.destroyed);
+        game.Seconds(2f);
+
+        Assert.True(before.destroyed);
+        Assert.Equal("Main", SceneManager.activeScene.name);
+        Assert.NotNull(game.Find("MainCanvas"));
     }
 
     public void Dispose()
