@@ -133,6 +133,7 @@ public sealed class ScreensTests : FrameworkTest
     public void The_settings_outlive_the_window_of_a_scene_and_the_next_window_shows_them()
     {
         PlayerPrefs.SetInt(GameSettings.cameraShakeKey, 0);
+        Time.targetFrameRate = 30;
         FrameworkContent.BuildServices(null, skipAds: false);
         host.RunFrames(1);
         var settings = GameSettings.instance!;
