@@ -63,6 +63,8 @@ public class FormulaTests
     [InlineData(1_234_567_890, "1,2B")]
     [InlineData(0, "0")]
     [InlineData(-9, "-9")]
+    [InlineData(-1_500_000, "-1,5M")]
+    [InlineData(long.MinValue, "-9223372036,8B")]
     public void ToShortNumber_writes_money_with_fixed_separators(long number, string text) =>
         Assert.Equal(text, ZanthTools.ToShortNumber(number));
 
@@ -111,6 +113,7 @@ public class FormulaTests
     [InlineData(3909, "01:05:09")]
     [InlineData(360_000, "100:00:00")]
     [InlineData(0, "00:00:00")]
+    [InlineData(-5, "00:00:00")]
     public void ToTimeString_pads_each_part_to_two_digits(int seconds, string text) =>
         Assert.Equal(text, Tool.Text.ToTimeString(seconds));
 

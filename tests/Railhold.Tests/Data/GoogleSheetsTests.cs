@@ -123,29 +123,48 @@ public class GoogleSheetsTests
         Assert.Equal("Battle", game.shown);
     }
 
-    [Fact]
-    public void Downloaded_data_that_breaks_a_limit_is_rejected_with_its_position()
+    [Theory]
+    [InlineData("Heroes", "common", "price,400,250,5,150", "price,400,250,0,150",
+        "Heroes/common, row 4, column D: everyLvl must be at least 1 (is 0)")]
+    [InlineData("Enemies", "options", "walker,Walker,1,1,", "walker,Walker,1,0,",
+        "Enemies/options, row 2, column D: the wave interval of 'walker' must be at least 1 (is 0)")]
+    [InlineData("Enemies", "gains", "*", "wave,plusCoef,healthWall,damageWall\n",
+        "Enemies/gains: the gains list is empty; at least one gain row is needed.")]
+    [InlineData("Modules", "options", "tank_gun,", "minigun,",
+        "Modules/options, row 3: the id 'minigun' appears twice (first in row 2)")]
+    [InlineData("Heroes", "options", "\ncop,", "\ncxp,",
+        "GoogleSheets: the downloaded balance does not fit the game: Heroes/options: no row for the hero 'cop'.")]
+    public void Downloaded_data_that_breaks_a_rule_is_rejected_with_its_position(string sheet, string page, string from, string to, string error)
     {
         using var host = DataFixture.NewHost();
         var game = new Game();
         var pages = new Dictionary<string, string>();
-        foreach (var sheet in game.data.sheetEntries)
-            foreach (var page in sheet.urls)
-                pages[GoogleSheets.Address("http://sheets.test", page)] = File.ReadAllText(Path.Combine(DataFixture.AssetsFolder, "sheets", page.file));
-        var heroesCommon = GoogleSheets.Address("http://sheets.test", game.Page("Heroes", "common"));
-        pages[heroesCommon] = pages[heroesCommon].Replace("price,400,250,5,150", "price,400,250,0,150");
+        foreach (var entry in game.data.sheetEntries)
+            foreach (var url in entry.urls)
+                pages[GoogleSheets.Address("http://sheets.test", url)] = File.ReadAllText(Path.Combine(DataFixture.AssetsFolder, "sheets", url.file));
+        var edited = GoogleSheets.Address("http://sheets.test", game.Page(sheet, page));
+        // "*" stands for the whole page.
+        Assert.True(from == "*" || pages[edited].Contains(from), from);
+        pages[edited] = from == "*" ? to : pages[edited].Replace(from, to);
         GoogleSheets.request = (url, done) => MainThread.Post(() => done(true, pages[url]));
         GoogleSheets.SetHost("http://sheets.test");
         var errors = DataFixture.CaptureErrors();
         var seen = new Counters();
         long price = game.data.heroesData["cop"].Price(3);
+        int walkerHealth = game.data.enemiesData["walker"].Health(12);
 
         game.sheets.DownloadTables();
         host.RunFrames(2);
 
         Assert.Equal((1, 0), (seen.errors, seen.successes));
-        Assert.Contains("Heroes/common, row 4, column D: everyLvl must be at least 1 (is 0)", errors);
+        Assert.False(game.sheets.downloading);
+        Assert.Contains(error, errors);
+        Assert.Equal("GoogleSheets: the downloaded balance is rejected; the balance in force stays.", errors[^1]);
+        Assert.Same(game.data, Railhold.Data.data);
         Assert.Equal(price, game.data.heroesData["cop"].Price(3));
+        Assert.Equal(walkerHealth, game.data.enemiesData["walker"].Health(12));
+        Assert.Equal(19, game.data.heroesData.Count);
+        Assert.Equal(3, game.data.modulesData.Count);
     }
 
     [Fact]

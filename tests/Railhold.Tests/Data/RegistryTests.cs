@@ -80,6 +80,17 @@ public class RegistryTests
     }
 
     [Fact]
+    public void Upgrade_questions_about_an_id_without_a_saved_level_name_the_wrong_id()
+    {
+        using var host = DataFixture.NewHost();
+        var data = Registry(fourHeroes);
+        _ = new Saves(new PlayerPrefs_SaveService(), new Kestrel.PlayerPrefs_SaveService());
+        Assert.Equal(data.trolleyData.Price(1), Tool.Upgrades.Price("trolley"));
+        Assert.Equal("Wrong id: nobody", Assert.Throws<InvalidOperationException>(() => Tool.Upgrades.Price("nobody")).Message);
+        Assert.Equal("Wrong id: nobody", Assert.Throws<InvalidOperationException>(() => Tool.Upgrades.NeedTraining("nobody")).Message);
+    }
+
+    [Fact]
     public void A_hero_without_an_options_row_or_a_second_hero_with_the_same_id_stops_initialize()
     {
         using var host = DataFixture.NewHost();

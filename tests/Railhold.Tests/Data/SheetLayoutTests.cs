@@ -23,6 +23,22 @@ public class SheetLayoutTests
     }
 
     [Fact]
+    public void Blank_rows_carry_no_ability_parameters_and_no_phrases()
+    {
+        using var host = DataFixture.NewHost();
+        const string blank = ",,,,,,,,,,,,,,,,";
+        var heroes = DataFixture.Parsed(new HeroesSheet(),
+            heroHeader + "\n" +
+            "cop,Sheriff,7,1.2,1.1,1/s,18,6,0,8,2,0,0,0,0,-,-\n" + blank + "\n" +
+            "meh,Mech,-1,1.3,1.2,1/s,15,25,6,3,4,0,0,0,0,-,-\n" + blank + "\n" + blank + "\n");
+        Assert.Equal((8f, 2f), (heroes.options["cop"].abilityParameter1, heroes.options["cop"].abilityParameter2));
+        Assert.Equal((3f, 4f), (heroes.options["meh"].abilityParameter1, heroes.options["meh"].abilityParameter2));
+
+        var texts = DataFixture.Parsed(new LocalizationSheet(), "s,id,en,ru\n,a,A,А\n,,,\n,,,\n,b,B,Б");
+        Assert.Equal(new[] { "a", "b" }, texts.phrases.Keys.ToArray());
+    }
+
+    [Fact]
     public void Two_blank_enemy_rows_make_two_empty_ids_and_the_options_dictionary_fails()
     {
         using var host = DataFixture.NewHost();

@@ -37,7 +37,7 @@ public static partial class Tool
         public static int NextLevel(int level) => level + Math.Sign(level);
 
         /// <summary>The price of raising the id by one level from its saved level.</summary>
-        public static long Price(string id) => Price(id, Saves.Int[Key.Progress.level(id)].Value);
+        public static long Price(string id) => Price(id, SavedLevel(id));
 
         public static long Price(string id, int level)
         {
@@ -54,20 +54,27 @@ public static partial class Tool
         }
 
         /// <summary>Whether the hero's next level must be trained first.</summary>
-        public static bool NeedTraining(string heroId) => NeedTraining(Saves.Int[Key.Progress.level(heroId)].Value);
+        public static bool NeedTraining(string heroId) => NeedTraining(SavedLevel(heroId));
 
         public static bool NeedTraining(int level)
         {
             int every = TrainingFieldData.trainingPeriod;
             return level % every + 1 == every;
         }
+
+        /// <summary>Only upgradable ids have a saved level; any other id is the caller's mistake, named as such.</summary>
+        static int SavedLevel(string id) =>
+            Saves.Int.TryGetValue(Key.Progress.level(id), out var item) ? item.Value : throw new InvalidOperationException("Wrong id: " + id);
     }
 
     public static class Text
     {
-        /// <summary>hh:mm:ss, each part at least two digits (100 hours give 100:00:00).</summary>
+        /// <summary>hh:mm:ss, each part at least two digits (100 hours give 100:00:00); a negative time reads as zero.</summary>
         public static string ToTimeString(int seconds)
         {
+            // A countdown that overshoots shows zero, never "00:00:-5".
+            if (seconds < 0)
+                seconds = 0;
             int hours = seconds / 3600;
             int minutes = seconds / 60 - hours * 60;
             int secs = seconds % 60;

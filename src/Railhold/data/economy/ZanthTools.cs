@@ -39,7 +39,8 @@ public static class ZanthTools
     public static string ToShortNumber(long number)
     {
         var inv = CultureInfo.InvariantCulture;
-        long abs = number < 0 ? -number : number;
+        // Unsigned, so that the most negative long has a magnitude too.
+        ulong abs = number < 0 ? (ulong)(-(number + 1)) + 1 : (ulong)number;
         string sign = number < 0 ? "-" : "";
         int digits = abs.ToString(inv).Length;
         if (digits <= 3)

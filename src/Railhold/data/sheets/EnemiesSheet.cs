@@ -27,7 +27,6 @@ public sealed class EnemiesSheet : Sheet
     public Common common = new();
     internal List<Options> _options = new();
     Dictionary<string, Options>? _optionsData;
-    bool _gainsRead;
 
     public IReadOnlyDictionary<string, Options> options => _optionsData ??= BuildById(_options, o => o.id, "EnemiesSheet options");
 
@@ -36,7 +35,6 @@ public sealed class EnemiesSheet : Sheet
         _options ??= new List<Options>();
         _options.Clear();
         _optionsData = null;
-        _gainsRead = false;
     }
 
     public override void Parce(List<List<SheetCell>> tableData, int pageNumber)
@@ -120,7 +118,6 @@ public sealed class EnemiesSheet : Sheet
             throw new BalanceException($"{table[0][0].sheetName}: the gains list is empty; at least one gain row is needed.");
         common.damage.gains = damage;
         common.health.gains = health;
-        _gainsRead = true;
     }
 
     internal override Sheet CreateEmpty() => new EnemiesSheet();
@@ -131,7 +128,6 @@ public sealed class EnemiesSheet : Sheet
         common = new Common { damage = s.common.damage.Copy(), health = s.common.health.Copy() };
         _options = new List<Options>(s._options);
         _optionsData = null;
-        _gainsRead = s._gainsRead;
     }
 
     internal override void Check(string sheetName, BalanceReport report)

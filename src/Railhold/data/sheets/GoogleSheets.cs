@@ -84,7 +84,7 @@ public sealed class GoogleSheets : Behaviour
 
     public int loadedPages => _loadedPages;
 
-    public bool downloading => _download != null;
+    public bool downloading => _download != null && !_download.finished;
 
     /// <summary>Adds a sheets component set up with the registry's sheets.</summary>
     public static GoogleSheets AddTo(GameObject target, Data data)
@@ -147,7 +147,7 @@ public sealed class GoogleSheets : Behaviour
         if (!ok)
         {
             Debug.LogError(text);
-            Fail(download);
+            Fail(download, "the download is incomplete");
             return;
         }
         Debug.Log(entry.name + ", page #" + page + ": Success");
@@ -157,25 +157,27 @@ public sealed class GoogleSheets : Behaviour
             Finish(download);
     }
 
-    void Fail(Download download)
+    void Fail(Download download, string why)
     {
         if (download.failed)
             return;
         download.failed = true;
-        Debug.LogError("GoogleSheets: the download is incomplete; the balance in force stays.");
+        // Later pages of this download still arrive and are logged, but the download is over for whoever waits on it.
+        download.finished = true;
+        Debug.LogError("GoogleSheets: " + why + "; the balance in force stays.");
         onDataError?.Invoke();
     }
 
     void Finish(Download download)
     {
-        _download = null;
+        download.finished = true;
         for (int s = 0; s < _sheets.Count; s++)
             download.staged[s].Check(_sheets[s].name, download.report);
         if (download.report.hasErrors)
         {
             foreach (var line in download.report.errors)
                 Debug.LogError(line);
-            Fail(download);
+            Fail(download, "the downloaded balance is rejected");
             return;
         }
         var previous = new Railhold.Sheet[_sheets.Count];
@@ -196,9 +198,10 @@ public sealed class GoogleSheets : Behaviour
             for (int s = 0; s < _sheets.Count; s++)
                 _sheets[s].sheetData.CopyFrom(previous[s]);
             Data.data?.Initialize();
-            Fail(download);
+            Fail(download, "the downloaded balance is rejected");
             return;
         }
+        Debug.Log("GoogleSheets: all " + pageCount + " pages arrived; the balance is refreshed.");
         onDataSuccess?.Invoke();
     }
 
@@ -212,7 +215,8 @@ public sealed class GoogleSheets : Behaviour
         }
         catch (Exception e)
         {
-            report.Error($"{position}: {e.Message}");
+            // Layout errors already name their page; others ("Wrong page number!") get it here.
+            report.Error(e.Message.StartsWith(position, StringComparison.Ordinal) ? e.Message : $"{position}: {e.Message}");
         }
     }
 
@@ -236,6 +240,7 @@ public sealed class GoogleSheets : Behaviour
         public readonly Railhold.Sheet[] staged;
         public readonly BalanceReport report = new();
         public bool failed;
+        public bool finished;
 
         public Download(int generation, List<Sheet> sheets)
         {

@@ -61,8 +61,9 @@ public sealed class HeroesSheet : Sheet
 
     void ParceOptions(List<List<SheetCell>> table)
     {
+        // Blank rows at the end are no continuation of the last hero: its parameters are its own.
         int last = table.Count - 1;
-        while (last >= 0 && IsBareLine(table[last]))
+        while (last >= 0 && IsBlankRow(table[last]))
             last--;
         for (int r = 0; r <= last; r++)
         {
@@ -73,7 +74,7 @@ public sealed class HeroesSheet : Sheet
             Require(table, r, 16, "hero options");
             // A row under the hero with an empty id carries its two ability parameters.
             var parameters = row;
-            if (r < last && table[r + 1][0].String.Length == 0)
+            if (r < last && table[r + 1][0].String.Length == 0 && !IsBlankRow(table[r + 1]))
             {
                 Require(table, r + 1, 10, "ability parameters of " + id);
                 parameters = table[r + 1];

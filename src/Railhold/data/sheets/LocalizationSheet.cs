@@ -1,6 +1,6 @@
 namespace Railhold;
 
-/// <summary>Texts: every page lists phrase id (column B), English (C) and Russian (D) from row 1 on.</summary>
+/// <summary>Texts: every page lists phrase id (column B), English (C) and Russian (D) from row 1 on; rows without an id are skipped.</summary>
 public sealed class LocalizationSheet : Sheet
 {
     internal List<PhraseDictionary.Phrase> _phrases = new();
@@ -25,6 +25,9 @@ public sealed class LocalizationSheet : Sheet
             if (IsBareLine(row))
                 continue;
             Require(tableData, r, 3, "phrase");
+            // A blank separator row names no phrase; two of them must not read as a duplicate id.
+            if (row[1].String.Length == 0)
+                continue;
             _phrases.Add(new PhraseDictionary.Phrase(row[1].String, row[3].String, row[2].String));
             _rows.Add(row[1].position);
         }

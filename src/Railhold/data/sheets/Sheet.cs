@@ -31,6 +31,15 @@ public abstract class Sheet
     /// <summary>A line with nothing on it (a trailing line feed leaves one); a blank spreadsheet row still has its commas.</summary>
     protected static bool IsBareLine(List<SheetCell> row) => row.Count == 1 && row[0]._data.Length == 0;
 
+    /// <summary>A row whose every cell is empty or white space (a blank spreadsheet row, or a bare line).</summary>
+    protected static bool IsBlankRow(List<SheetCell> row)
+    {
+        foreach (var cell in row)
+            if (!string.IsNullOrWhiteSpace(cell._data))
+                return false;
+        return true;
+    }
+
     /// <summary>Stops the page's parse when the row is shorter than the layout reads.</summary>
     protected static void Require(List<List<SheetCell>> table, int rowIndex, int lastColumn, string what)
     {
