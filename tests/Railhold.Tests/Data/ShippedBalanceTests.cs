@@ -48,6 +48,21 @@ public class ShippedBalanceTests
     }
 
     [Fact]
+    public void No_wave_piles_up_far_above_the_waves_around_it()
+    {
+        using var host = DataFixture.NewHost();
+        var data = Shipped();
+        long Hp(int wave) => data.enemiesList.Where(e => e.IsSpawningOnWave(wave)).Sum(e => (long)e.GetQuantity(wave) * e.Health(wave));
+        for (int wave = 3; wave <= 120; wave++)
+        {
+            var around = new[] { Hp(wave - 2), Hp(wave - 1), Hp(wave + 1), Hp(wave + 2) }.Order().ToArray();
+            double ratio = Hp(wave) / ((around[1] + around[2]) / 2.0);
+            // Kinds on cycles of 2, 3 and 10 waves must take turns: stacked, they make a wave several times its neighbours.
+            Assert.True(ratio <= (wave % 10 == 0 ? 3.2 : 1.8), $"wave {wave} has {ratio:F1} times the hit points of the waves around it");
+        }
+    }
+
+    [Fact]
     public void Health_damage_prices_and_rewards_grow_with_level_and_wave()
     {
         using var host = DataFixture.NewHost();
