@@ -50,7 +50,7 @@ public abstract class Sheet
         }
         var row = table[rowIndex];
         if (row.Count <= lastColumn)
-            throw new BalanceException($"{row[0].sheetName}, row {rowIndex + 1}: has {row.Count} cells, the page reads up to column {SheetCell.ColumnLetters(lastColumn)} ({what}).");
+            throw new BalanceException($"{row[0].sheetName}, row {rowIndex + 1}: has {row.Count} cell{(row.Count == 1 ? "" : "s")}, the page reads up to column {SheetCell.ColumnLetters(lastColumn)} ({what}).");
     }
 
     /// <summary>Four integer cells from a column on: start, plus, everyLvl, add.</summary>
