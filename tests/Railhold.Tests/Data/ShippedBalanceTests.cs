@@ -106,6 +106,20 @@ public class ShippedBalanceTests
     }
 
     [Fact]
+    public void The_tutorial_battle_outlasts_the_ability_prompt()
+    {
+        using var host = DataFixture.NewHost();
+        var data = Shipped();
+        // The tutorial stops time 12 s into wave 1 to teach the ability; enemies must still be there, even if the
+        // starting hero and the minigun (a shot every tenth of a second, never cooling) hit with every shot.
+        const float promptSeconds = 12f, minigunShotsPerSecond = 10f;
+        var ranger = data.heroesData["simple_female"];
+        float dps = ranger.Damage(1) * ranger.shotsPerSecond + data.modulesData["minigun"].Damage(1) * minigunShotsPerSecond;
+        long hp = data.enemiesList.Where(e => e.IsSpawningOnWave(1)).Sum(e => (long)e.GetQuantity(1) * e.Health(1));
+        Assert.True(hp > promptSeconds * dps, $"wave 1 has {hp} hit points; the starting team deals {dps * promptSeconds} in {promptSeconds} s");
+    }
+
+    [Fact]
     public void Hero_abilities_and_camp_values_are_usable()
     {
         using var host = DataFixture.NewHost();
