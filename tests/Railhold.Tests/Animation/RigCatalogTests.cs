@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Railhold;
@@ -90,5 +91,51 @@ public class RigCatalogTests
         fsm.SetTrigger(AnimTriggerName.Recharge);
         host.RunFrames(21);
         Assert.Equal(AnimStateName.idle, fsm.activeStateName);
+    }
+
+    [Fact]
+    public void No_gallery_figure_leaves_its_cell_while_it_plays_through_its_animations()
+    {
+        using var host = new EngineHost(new HeadlessPlatform(0.05f));
+        SceneManager.SetBuildList([new GalleryScene()]);
+        host.Boot(0);
+        var cells = new List<(string name, Vector2 min, Vector2 max, List<SpriteRenderer> parts)>();
+        foreach (var root in SceneManager.activeScene.roots)
+        {
+            if (!root.name.StartsWith("Cell ", StringComparison.Ordinal))
+                continue;
+            var panel = root.transform.Find("backdrop")!.gameObject.GetComponent<SpriteRenderer>()!;
+            var half = panel.size / 2f;
+            var figure = root.transform.Find(root.name[5..])!;
+            var parts = new List<SpriteRenderer>();
+            figure.gameObject.GetComponentsInChildren(parts);
+            cells.Add((root.name, root.transform.position - half, root.transform.position + half, parts));
+        }
+        Assert.Equal(Rigs.all.Count, cells.Count);
+
+        var outside = new HashSet<string>();
+        var painted = new Dictionary<Sprite, (Vector2, Vector2)?>();
+        for (int frame = 0; frame < 900; frame += 3) // 45 s: every rig passes through all of its animations
+        {
+            host.RunFrames(3);
+            foreach (var (name, min, max, parts) in cells)
+                foreach (var r in parts)
+                {
+                    if (r.sprite == null || r.color.a <= 0.05f)
+                        continue;
+                    if (!painted.TryGetValue(r.sprite, out var box))
+                        painted[r.sprite] = box = GalleryScene.Painted(r.sprite);
+                    if (box is not var (lo, hi))
+                        continue;
+                    var m = r.transform.localToWorld;
+                    foreach (var c in new[] { lo, hi, new Vector2(lo.X, hi.Y), new Vector2(hi.X, lo.Y) })
+                    {
+                        var p = Vector2.Transform(c, m);
+                        if (p.X < min.X || p.X > max.X || p.Y < min.Y || p.Y > max.Y)
+                            outside.Add($"{name}/{r.gameObject.name}");
+                    }
+                }
+        }
+        Assert.True(outside.Count == 0, string.Join(", ", outside));
     }
 }

@@ -12,7 +12,7 @@ internal static class AllyRigs
 {
     public static void Register(Action<RigEntry> add)
     {
-        add(new RigEntry("warrior_unit", RigKind.Ally, 1.3f, 1.55f, () => FigureRig.Build(new FigureLook
+        add(new RigEntry("warrior_unit", RigKind.Ally, 1.3f, 1.65f, () => FigureRig.Build(new FigureLook
         {
             name = "warrior_unit",
             shirt = Color.Hex(0xB0263A),
@@ -23,7 +23,7 @@ internal static class AllyRigs
             pants = Color.Hex(0x5A5E6E),
             attackTime = 0.8f,
         })));
-        add(new RigEntry("lumber_unit", RigKind.Ally, 1.3f, 1.55f, () => FigureRig.Build(new FigureLook
+        add(new RigEntry("lumber_unit", RigKind.Ally, 1.3f, 1.65f, () => FigureRig.Build(new FigureLook
         {
             name = "lumber_unit",
             shirt = Color.Hex(0xC0392B),
@@ -130,7 +130,8 @@ internal static class AllyRigs
             p.Ellipse(0.02f, 0f, 0.06f, 0.12f, Palette.ink, 0f);
         })));
         rig.AddAnimation("idle", 2f, "eye scale 0:1 1:1.12 2:1", "eye color 0:#ffffff 1:#ffd0a0 2:#ffffff", "tower scale 0:1 1:1.01,0.995 2:1");
-        rig.AddAnimation("start", 0.8f, "tower move 0:0,-3.2~out 0.8:0,0", "event 0.8 shake");
+        // It rises out of its base rather than from below the ground, which nothing in the scene would hide.
+        rig.AddAnimation("start", 0.8f, "tower scale 0:1,0~out 0.6:1,1.06 0.8:1,1", "eye color 0:#ffffff00 0.6:#ffffff00 0.8:#ffffff", "event 0.8 shake");
         rig.AddAnimation("death", 1.4f, "tower rotate 0:0 0.2:2 0.4:-2 1.4:-14~in", "tower move 0:0,0 1.4:0.4,-1.6~in",
             "tower color 0:#ffffff 1.0:#ffffff 1.4:#ffffff00", "eye color 0:#ffffff 0.3:#ffffff00", "base color 0:#ffffff 1.2:#ffffff 1.4:#ffffff00", "event 0.2 shake");
         return rig;

@@ -13,8 +13,8 @@ internal static class EffectRigs
 {
     public static void Register(Action<RigEntry> add)
     {
-        add(new RigEntry("bullet", RigKind.Bullet, 0.6f, 0.2f, () => Tracer("bullet", Palette.flash, 0.45f, 0.07f)));
-        add(new RigEntry("bullet_heavy", RigKind.Bullet, 0.8f, 0.25f, () => Tracer("bullet_heavy", Color.Hex(0xFFB03A), 0.7f, 0.1f)));
+        add(new RigEntry("bullet", RigKind.Bullet, 1.0f, 0.3f, () => Tracer("bullet", Palette.flash, 0.8f, 0.085f)) { bottom = -0.15f, middle = -0.36f });
+        add(new RigEntry("bullet_heavy", RigKind.Bullet, 1.3f, 0.4f, () => Tracer("bullet_heavy", Color.Hex(0xFF9A2A), 1.05f, 0.12f)) { bottom = -0.2f, middle = -0.45f });
         add(new RigEntry("nail", RigKind.Bullet, 0.4f, 0.15f, () => Thing("nail", spin: false, p =>
         {
             p.Line(-0.14f, 0f, 0.14f, 0f, 0.035f, Palette.steel, Pen.ink * 0.6f);
@@ -37,10 +37,10 @@ internal static class EffectRigs
             p.Line(-0.16f, -0.16f, 0.14f, 0.14f, 0.05f, Palette.wood);
             p.Poly(Palette.steel, 0.06f, 0.18f, 0.24f, 0.26f, 0.26f, 0.04f, 0.12f, 0.04f);
         }, 0.3f)));
-        add(new RigEntry("grenade", RigKind.Bullet, 0.4f, 0.4f, () => Grenade("grenade", Color.Hex(0x5C7A3A))));
-        add(new RigEntry("grenade_fire", RigKind.Bullet, 0.4f, 0.4f, () => Grenade("grenade_fire", Palette.fireDeep)));
-        add(new RigEntry("grenade_frost", RigKind.Bullet, 0.4f, 0.4f, () => Grenade("grenade_frost", Palette.frostDeep)));
-        add(new RigEntry("grenade_lemon", RigKind.Bullet, 0.4f, 0.4f, () => Grenade("grenade_lemon", Color.Hex(0x6E8A2E))));
+        add(new RigEntry("grenade", RigKind.Bullet, 0.44f, 0.44f, () => Grenade("grenade", GrenadeKind.Plain, Color.Hex(0x5C7A3A))));
+        add(new RigEntry("grenade_fire", RigKind.Bullet, 0.44f, 0.44f, () => Grenade("grenade_fire", GrenadeKind.Fire, Palette.fireDeep)));
+        add(new RigEntry("grenade_frost", RigKind.Bullet, 0.44f, 0.44f, () => Grenade("grenade_frost", GrenadeKind.Frost, Palette.frostDeep)));
+        add(new RigEntry("grenade_lemon", RigKind.Bullet, 0.44f, 0.44f, () => Grenade("grenade_lemon", GrenadeKind.Lemon, GrenadeKinds.lemon)));
         add(new RigEntry("grenade_squeak", RigKind.Bullet, 0.5f, 0.4f, () => Thing("grenade_squeak", spin: true, p =>
         {
             var yellow = Color.Hex(0xF6D33C);
@@ -60,8 +60,8 @@ internal static class EffectRigs
             p.Box(0f, -0.17f, 0.16f, 0.05f, Color.Hex(0xE8442E), 0.02f, Pen.ink * 0.6f);
             p.Poly(Palette.steel, -0.08f, 0.16f, 0.08f, 0.16f, 0.1f, 0.24f, -0.1f, 0.24f);
         }, 0.3f)));
-        add(new RigEntry("area_fire", RigKind.Effect, 2.4f, 1.2f, () => Area("area_fire", Palette.fire, Palette.fireDeep, flames: true)));
-        add(new RigEntry("area_frost", RigKind.Effect, 2.4f, 1.2f, () => Area("area_frost", Palette.frost, Palette.frostDeep, flames: false)));
+        add(new RigEntry("area_fire", RigKind.Effect, 3.0f, 1.5f, () => Area("area_fire", Palette.fire, Palette.fireDeep, flames: true)) { bottom = -0.36f });
+        add(new RigEntry("area_frost", RigKind.Effect, 3.0f, 1.3f, () => Area("area_frost", Palette.frost, Palette.frostDeep, flames: false)) { bottom = -0.36f });
         add(new RigEntry("explosion", RigKind.Effect, 2.0f, 2.0f, Explosion) { bottom = -1f });
         add(new RigEntry("hit_spark", RigKind.Effect, 0.6f, 0.6f, Spark) { bottom = -0.3f });
         add(new RigEntry("shine_small", RigKind.Effect, 1.2f, 1.2f, () => Shine("shine_small", 0.5f, 6)) { bottom = -0.6f });
@@ -91,19 +91,26 @@ internal static class EffectRigs
             "burst color 0:#ffffff 0.25:#ffffff00");
     }
 
+    /// <summary>A bright slug with a streak fading behind it; the pivot is the slug, the streak trails toward -x.</summary>
     static SkeletonData Tracer(string name, Color color, float length, float width)
     {
         var rig = new SkeletonData(name);
         rig.AddBone("root", null);
         rig.AddBone(RigBones.pivot, "root", 0f, 0f);
-        rig.AddSlot("trail", "root", new Attachment("trail", RigArt.Part(name + "/trail", -length, -width, width, width, p =>
+        rig.AddBone("streak", "root", 0f, 0f);
+        rig.AddSlot("trail", "streak", new Attachment("trail", RigArt.Part(name + "/trail", -length, -width * 2f, width * 2f, width * 2f, p =>
         {
-            p.Poly(color.WithAlpha(0.5f), 0f, -length, 0f, 0f, width * 0.6f, 0f, -width * 0.6f);
-            p.Line(-length * 0.35f, 0f, 0f, 0f, width, color, Pen.ink * 0.5f);
-            p.Circle(0f, 0f, width * 0.45f, Palette.white, 0f);
+            float w = width;
+            p.PolyFade(color.WithAlpha(0f), -length, 0f, color.WithAlpha(0.75f), 0f, 0f,
+                -length, 0f, -length * 0.3f, w * 0.7f, 0f, w * 0.9f, 0f, -w * 0.9f, -length * 0.3f, -w * 0.7f);
+            p.PolyFade(Palette.white.WithAlpha(0f), -length * 0.7f, 0f, Palette.white.WithAlpha(0.9f), 0f, 0f,
+                -length * 0.7f, 0f, 0f, w * 0.35f, 0f, -w * 0.35f);
+            p.Glow(0f, 0f, w * 2f, color.WithAlpha(0.65f));
+            p.Ellipse(-w * 0.25f, 0f, w * 1.25f, w * 0.72f, color, Pen.ink * 0.6f);
+            p.Ellipse(0f, w * 0.12f, w * 0.7f, w * 0.32f, Palette.white, 0f);
         })));
-        Burst(rig, name, color, 0.2f);
-        rig.AddAnimation("idle", 0.2f, "trail color 0:#ffffff 0.1:#ffffffc0 0.2:#ffffff");
+        Burst(rig, name, color, 0.22f);
+        rig.AddAnimation("idle", 0.2f, "trail color 0:#ffffff 0.1:#ffffffc8 0.2:#ffffff", "streak scale 0:1 0.1:1.08,0.92 0.2:1");
         HitDeath(rig, "trail");
         return rig;
     }
@@ -121,50 +128,114 @@ internal static class EffectRigs
         return rig;
     }
 
-    static SkeletonData Grenade(string name, Color body) => Thing(name, spin: true, p => FigureParts.DrawGrenade(p, body, 0f, -0.02f, 0.1f), 0.2f);
+    static SkeletonData Grenade(string name, GrenadeKind kind, Color body) =>
+        Thing(name, spin: true, p => FigureParts.DrawGrenade(p, kind, body, 0f, -0.02f, 0.1f), 0.22f);
 
+    /// <summary>
+    /// A burning or freezing patch of ground: a glowing sheet with two rows of flames or ice shards and rising
+    /// embers or flakes. It is 2.8 wide; a template scales its object to the area's size.
+    /// </summary>
     static SkeletonData Area(string name, Color light, Color deep, bool flames)
     {
+        const float half = 1.4f;
         var rig = new SkeletonData(name);
         rig.AddBone("root", null);
-        rig.AddBone(RigBones.pivot, "root", 0f, 0.3f);
+        rig.AddBone(RigBones.pivot, "root", 0f, 0.35f);
         rig.AddBone("ground", "root", 0f, 0f);
-        rig.AddSlot("ground", "ground", new Attachment("ground", RigArt.Part(name + "/ground", -1.2f, -0.3f, 1.2f, 0.3f, p =>
+        rig.AddSlot("ground", "ground", new Attachment("ground", RigArt.Part(name + "/ground", -half - 0.1f, -0.36f, half + 0.1f, 0.36f, p =>
         {
-            p.Ellipse(0f, 0f, 1.15f, 0.26f, deep.WithAlpha(0.55f), 0f);
-            p.Ellipse(0f, 0f, 0.9f, 0.18f, light.WithAlpha(0.55f), 0f);
+            p.GlowOval(0f, 0f, half + 0.1f, 0.36f, deep.WithAlpha(0.7f));
+            p.Ellipse(0f, 0f, half * 0.92f, 0.24f, Palette.Shade(deep, flames ? 0.55f : 0.8f).WithAlpha(0.8f), 0f);
+            p.Ellipse(0f, 0.01f, half * 0.75f, 0.17f, light.WithAlpha(0.75f), 0f);
+            p.Ellipse(0f, 0.02f, half * 0.45f, 0.09f, (flames ? Palette.flash : Palette.white).WithAlpha(0.8f), 0f);
+            if (!flames)
+                for (int i = 0; i < 5; i++)
+                {
+                    float x = -0.9f + i * 0.45f;
+                    p.Polyline(0.018f, Palette.white.WithAlpha(0.85f), 0f, x, 0.08f, x + 0.12f, 0f, x + 0.05f, -0.1f);
+                }
         })));
-        for (int i = 0; i < 5; i++)
-        {
-            string bone = "piece_" + i;
-            rig.AddBone(bone, "root", -0.8f + i * 0.4f, 0.02f);
-            float h = 0.4f + (i % 2) * 0.25f;
-            rig.AddSlot(bone, bone, new Attachment("piece", RigArt.Part(name + "/" + bone, -0.2f, -0.02f, 0.2f, h + 0.06f, p =>
+
+        // Back row smaller and darker, front row tall and bright: the patch reads as depth, not a fence.
+        int[] rows = [4, 5];
+        var pieces = new List<string>();
+        for (int row = 0; row < 2; row++)
+            for (int i = 0; i < rows[row]; i++)
             {
-                if (flames)
+                string bone = $"piece_{pieces.Count}";
+                float step = 2f * half * 0.82f / rows[row];
+                float x = -half * 0.82f + step * (i + 0.5f) + (row == 0 ? 0.05f : 0f);
+                rig.AddBone(bone, "root", x, row == 0 ? 0.07f : -0.06f);
+                float h = (row == 0 ? 0.55f : 0.75f) + ((i * 7 + row * 3) % 5) * (flames ? 0.07f : 0.05f);
+                float shade = row == 0 ? 0.82f : 1f;
+                rig.AddSlot(bone, bone, new Attachment("piece", RigArt.Part(name + "/" + bone, -0.3f, -0.08f, 0.3f, h + 0.08f, p =>
                 {
-                    p.Poly(deep, 0f, -0.18f, 0f, -0.08f, h * 0.55f, 0f, h, 0.08f, h * 0.5f, 0.18f, 0f);
-                    p.Poly(light, 0f, -0.1f, 0f, -0.03f, h * 0.4f, 0.02f, h * 0.7f, 0.08f, h * 0.3f, 0.1f, 0f);
-                    p.Poly(Palette.flash, 0f, -0.04f, 0f, 0f, h * 0.35f, 0.05f, 0f);
-                }
-                else
+                    if (flames)
+                    {
+                        float lean = (i % 2 == 0 ? 1f : -1f) * 0.05f;
+                        p.Flame(0f, 0f, 0.2f, h, lean, Palette.Shade(deep, shade));
+                        p.Flame(0f, 0.01f, 0.13f, h * 0.72f, lean * 0.6f, Palette.Shade(light, shade), 0f);
+                        p.Flame(0f, 0.02f, 0.07f, h * 0.42f, 0f, Palette.flash, 0f);
+                    }
+                    else
+                    {
+                        var ice = Palette.Shade(Palette.Tint(light, 0.35f), shade);
+                        p.Poly(ice, -0.16f, 0f, -0.18f, h * 0.55f, -0.04f, h, 0.1f, h * 0.7f, 0.15f, 0f);
+                        p.PolyO(Palette.white.WithAlpha(0.7f), 0f, -0.1f, h * 0.05f, -0.11f, h * 0.52f, -0.04f, h * 0.9f, -0.02f, h * 0.1f);
+                        p.PolyO(Palette.Shade(deep, shade).WithAlpha(0.8f), 0f, 0.03f, 0.02f, 0.08f, h * 0.66f, 0.12f, 0.02f);
+                        p.Poly(ice, 0.1f, 0f, 0.2f, h * 0.38f, 0.27f, 0f);
+                    }
+                })));
+                pieces.Add(bone);
+            }
+
+        // Embers or flakes that rise and fade, in front of everything.
+        const int motes = 4;
+        var mote = RigArt.Part(name + "/mote", -0.08f, -0.08f, 0.08f, 0.08f, p =>
+        {
+            if (flames)
+            {
+                p.Glow(0f, 0f, 0.08f, Palette.fire.WithAlpha(0.8f));
+                p.Circle(0f, 0f, 0.028f, Palette.flash, 0f);
+            }
+            else
+                for (int a = 0; a < 3; a++)
                 {
-                    p.Poly(Palette.Tint(light, 0.4f), -0.1f, 0f, 0f, h, 0.1f, 0f);
-                    p.Poly(deep, Pen.ink * 0.5f, 0.02f, 0f, 0.12f, h * 0.6f, 0.16f, 0f);
+                    float t = a * MathF.PI / 3f;
+                    p.Line(-MathF.Cos(t) * 0.06f, -MathF.Sin(t) * 0.06f, MathF.Cos(t) * 0.06f, MathF.Sin(t) * 0.06f, 0.018f, Palette.white, 0f);
                 }
-            })));
+        });
+        for (int i = 0; i < motes; i++)
+        {
+            rig.AddBone("mote_" + i, "root", -0.9f + i * 0.6f, 0.25f);
+            rig.AddSlot("mote_" + i, "mote_" + i, new Attachment("mote", mote));
         }
-        var idle = new List<string> { "ground scale 0:1 0.5:1.04,1 1:1" };
+
+        var idle = new List<string> { "ground scale 0:1 0.5:1.03,1.06 1:1" };
         var start = new List<string> { "ground scale 0:0.2~out 0.4:1" };
         var end = new List<string> { "ground scale 0:1 0.5:0.3~in", "ground color 0:#ffffff 0.5:#ffffff00" };
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < pieces.Count; i++)
         {
-            float o = i * 0.06f;
+            float o = (i * 0.13f) % 0.5f;
             idle.Add(flames
-                ? $"piece_{i} scale 0:1,1 {N(0.25f + o)}:0.85,1.2 {N(0.5f + o)}:1.1,0.9 1:1,1"
-                : $"piece_{i} scale 0:1 {N(0.5f + o * 0.5f)}:1.05,0.97 1:1");
-            start.Add($"piece_{i} scale 0:1,0~out {N(0.2f + o)}:1,1");
-            end.Add($"piece_{i} scale 0:1 0.5:1,0~in");
+                ? $"{pieces[i]} scale 0:1,1 {N(0.25f + o * 0.5f)}:0.86,1.18 {N(0.5f + o * 0.5f)}:1.08,0.9 1:1,1"
+                : $"{pieces[i]} scale 0:1 {N(0.5f + o * 0.3f)}:1.04,0.97 1:1");
+            if (flames)
+                idle.Add($"{pieces[i]} rotate 0:0 {N(0.3f + o * 0.4f)}:{(i % 2 == 0 ? 5 : -5)} 1:0");
+            else
+                idle.Add($"{pieces[i]} color 0:#ffffff {N(0.2f + o)}:#e8f8ff {N(0.3f + o)}:#ffffff 1:#ffffff");
+            start.Add($"{pieces[i]} scale 0:1,0 {N(0.15f + o * 0.5f)}:1,0~out {N(0.45f + o * 0.5f)}:1,1");
+            end.Add($"{pieces[i]} scale 0:1 0.5:1,0~in");
+        }
+        for (int i = 0; i < motes; i++)
+        {
+            float o = i * 0.25f;
+            float rise = flames ? 0.9f : 0.6f;
+            float drift = (i % 2 == 0 ? 0.12f : -0.12f);
+            idle.Add($"mote_{i} move 0:0,0 {N(o)}:0,0~linear {N(Math.Min(1f, o + 0.75f))}:{N(drift)},{N(rise)}~step 1:0,0");
+            idle.Add($"mote_{i} color 0:#ffffff00 {N(o)}:#ffffff00 {N(o + 0.1f)}:#ffffff {N(Math.Min(1f, o + 0.75f))}:#ffffff00 1:#ffffff00");
+            start.Add($"mote_{i} color 0:#ffffff00");
+            end.Add($"mote_{i} color 0:#ffffff00");
         }
         rig.AddAnimation("idle", 1f, idle.ToArray());
         rig.AddAnimation("start", 0.8f, start.ToArray());

@@ -19,11 +19,11 @@ internal static class EnemyRigs
             string enemy = id;
             (float w, float h) = enemy switch
             {
-                "boss" => (2.2f, 2.9f),
-                "brute" => (1.6f, 2.0f),
+                "boss" => (2.2f, 3.2f),
+                "brute" => (1.6f, 2.25f),
                 "crawler" => (1.3f, 0.8f),
                 "hound" => (1.4f, 1.0f),
-                _ => (1.2f, 1.5f),
+                _ => (1.2f, 1.6f),
             };
             add(new RigEntry(enemy, RigKind.Enemy, w, h, () => Build(enemy)));
         }

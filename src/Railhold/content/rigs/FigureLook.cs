@@ -16,6 +16,24 @@ public enum Weapon
     Club, Bow, Claws, Fists,
 }
 
+/// <summary>How a grenade looks: each thrower's tells apart in flight.</summary>
+public enum GrenadeKind
+{
+    /// <summary>A round olive grenade with a lever.</summary>
+    Plain,
+    /// <summary>A red canister with a flame on it.</summary>
+    Fire,
+    /// <summary>An icy blue ball with a snowflake and a frosted rim.</summary>
+    Frost,
+    /// <summary>A ribbed oval, the old "lemon".</summary>
+    Lemon,
+}
+
+internal static class GrenadeKinds
+{
+    public static readonly Color lemon = Color.Hex(0xB8B23A);
+}
+
 /// <summary>The look of one chunky figure: one clear colour, a head, a weapon and how fast it attacks.</summary>
 public sealed class FigureLook
 {
@@ -30,6 +48,7 @@ public sealed class FigureLook
     public Weapon weapon;
     /// <summary>Colour of a thrown grenade.</summary>
     public Color grenade = Color.Hex(0x5C7A3A);
+    public GrenadeKind grenadeKind;
     public float scale = 1f;
     public float bodyWidth = 0.46f;
     public float bodyHeight = 0.5f;

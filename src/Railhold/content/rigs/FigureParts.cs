@@ -282,7 +282,7 @@ internal static class FigureParts
                 p.Poly(Palette.woodDark, -0.2f, -0.06f, -0.18f, 0.06f, 0.1f, 0.1f, 0.1f, 0.0f);
                 break;
             case Weapon.Grenade:
-                DrawGrenade(p, l.grenade, 0.06f, 0.04f, 0.085f);
+                DrawGrenade(p, l.grenadeKind, l.grenade, 0.06f, 0.04f, 0.085f);
                 break;
             case Weapon.Axe:
                 p.Line(-0.02f, -0.16f, 0.14f, 0.34f, 0.05f, Palette.wood);
@@ -309,12 +309,41 @@ internal static class FigureParts
         }
     }, l.scale);
 
-    public static void DrawGrenade(Pen p, Color body, float x, float y, float r)
+    public static void DrawGrenade(Pen p, GrenadeKind kind, Color body, float x, float y, float r)
     {
-        p.Ellipse(x, y, r, r * 1.15f, body);
-        p.Line(x - r * 0.7f, y, x + r * 0.7f, y, 0.012f, Palette.Shade(body, 0.7f), 0f);
-        p.Box(x, y + r * 1.2f, r * 0.7f, r * 0.4f, Palette.steel, 0.01f);
-        p.Arc(x + r * 0.45f, y + r * 1.25f, r * 0.4f, -60f, 120f, 0.014f, Palette.steel, Pen.ink * 0.5f);
+        var cap = Palette.steel;
+        switch (kind)
+        {
+            case GrenadeKind.Fire:
+                p.Box(x, y - r * 0.1f, r * 1.5f, r * 2.1f, body, r * 0.35f);
+                p.Box(x, y - r * 0.1f, r * 1.5f, r * 0.5f, Palette.Shade(body, 0.7f), 0f, 0f);
+                p.Flame(x, y - r * 0.55f, r * 0.32f, r * 0.95f, r * 0.08f, Palette.flash, Pen.ink * 0.5f);
+                p.Box(x, y + r * 1.1f, r * 0.9f, r * 0.35f, cap, r * 0.1f);
+                break;
+            case GrenadeKind.Frost:
+                p.Circle(x, y, r * 1.05f, body);
+                p.Arc(x, y, r * 0.8f, 100f, 170f, r * 0.18f, Palette.white.WithAlpha(0.7f));
+                for (int i = 0; i < 3; i++)
+                {
+                    float a = i * MathF.PI / 3f + MathF.PI / 6f;
+                    p.Line(x - MathF.Cos(a) * r * 0.55f, y - MathF.Sin(a) * r * 0.55f, x + MathF.Cos(a) * r * 0.55f, y + MathF.Sin(a) * r * 0.55f, r * 0.14f, Palette.white, 0f);
+                }
+                p.Box(x, y + r * 1.12f, r * 0.6f, r * 0.35f, Palette.Tint(cap, 0.4f), r * 0.1f);
+                break;
+            case GrenadeKind.Lemon:
+                p.Ellipse(x, y, r * 0.95f, r * 1.2f, body);
+                for (int i = -1; i <= 1; i++)
+                    p.Line(x - r * 0.85f, y + i * r * 0.42f, x + r * 0.85f, y + i * r * 0.42f, r * 0.1f, Palette.Shade(body, 0.65f), 0f);
+                p.Line(x, y - r * 1.1f, x, y + r * 1.1f, r * 0.1f, Palette.Shade(body, 0.65f), 0f);
+                p.Box(x, y + r * 1.25f, r * 0.6f, r * 0.4f, cap, r * 0.1f);
+                break;
+            default:
+                p.Ellipse(x, y, r, r * 1.15f, body);
+                p.Line(x - r * 0.7f, y, x + r * 0.7f, y, 0.012f, Palette.Shade(body, 0.7f), 0f);
+                p.Box(x, y + r * 1.2f, r * 0.7f, r * 0.4f, cap, 0.01f);
+                break;
+        }
+        p.Arc(x + r * 0.45f, y + r * 1.25f, r * 0.4f, -60f, 120f, 0.014f, cap, Pen.ink * 0.5f);
     }
 
     public static Sprite Flash(string name, float scale) => RigArt.Part(name + "/flash", -0.04f, -0.16f, 0.34f, 0.16f, p =>

@@ -7,13 +7,14 @@ namespace Railhold.Content;
 /// <summary>
 /// Builds a chunky figure: bones root, hip, legs, body (with pivot), head, back arm and the aim bone carrying the
 /// front arm and the weapon (gun, muzzle). Animations: idle, move, attack (event shoot), ability_active (event
-/// ability), ability_deactive, start, death, plus ranged_attack (event ranged_shoot) for bow users.
+/// ability), ability_deactive, start, death (not for heroes), plus ranged_attack (event ranged_shoot) for bow users.
 /// </summary>
 internal static class FigureRig
 {
     public static string N(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
 
-    public static SkeletonData Build(FigureLook l)
+    /// <summary>A hero rides the trolley and never falls (the trolley dies for it): it gets no death.</summary>
+    public static SkeletonData Build(FigureLook l, bool dies = true)
     {
         float k = l.scale;
         var rig = new SkeletonData(l.name);
@@ -54,8 +55,9 @@ internal static class FigureRig
         if (!l.hunched)
             AddAbility(rig, l);
         rig.AddAnimation("ability_deactive", 0.3f, "hip move 0:0,-0.04 0.3:0,0");
-        rig.AddAnimation("start", 0.45f, $"root scale 0:0.3~back 0.45:1", $"root move 0:0,{N(0.5f * k)}~in 0.3:0,0 0.36:0,{N(0.05f * k)} 0.45:0,0");
-        AddDeath(rig, l);
+        rig.AddAnimation("start", 0.45f, $"root scale 0:0.3~back 0.45:1", $"root move 0:0,{N(0.35f * k)}~in 0.3:0,0 0.36:0,{N(0.05f * k)} 0.45:0,0");
+        if (dies)
+            AddDeath(rig, l);
         return rig;
     }
 
@@ -155,8 +157,10 @@ internal static class FigureRig
     {
         var lines = new List<string>
         {
+            // A short flinch forward, then a fall onto the back; the feet slide forward so the body comes to rest
+            // where the figure stood (not a body length behind it) and its back lies on the ground, not under it.
             "root rotate 0:0 0.12:-8~in 0.5:95~out 0.8:90",
-            $"root move 0:0,0 0.12:0,{N(0.08f * l.scale)}~in 0.5:{N(-0.2f * l.scale)},0",
+            $"root move 0:0,0 0.12:0,{N(0.08f * l.scale)}~out 0.5:{N(0.6f * l.scale)},{N(0.12f * l.scale)}~out 0.8:{N(0.62f * l.scale)},{N(0.1f * l.scale)}",
             "head rotate 0:0 0.5:15 0.8:10",
         };
         foreach (var slot in rig.slots)

@@ -20,9 +20,9 @@ internal static class HeroRigs
         "warrior" => new FigureLook { name = id, shirt = Color.Hex(0xB0263A), gear = Gear.KnightHelm, gearColor = Color.Hex(0xB8C0CC), accent = Color.Hex(0xE8442E), weapon = Weapon.Crossbow, pants = Color.Hex(0x5A5E6E) },
         "uzi_man" => new FigureLook { name = id, shirt = Color.Hex(0x2A2A33), gear = Gear.Bald, weapon = Weapon.Uzi, shades = true, skin = Palette.skinDark, pants = Color.Hex(0x22222A), accent = Color.Hex(0xE8E8F0) },
         "lumber" => new FigureLook { name = id, shirt = Color.Hex(0xC0392B), gear = Gear.Beanie, gearColor = Color.Hex(0x3A4A3A), accent = Color.Hex(0xE8DCC0), weapon = Weapon.Axe, beard = true, pants = Color.Hex(0x3A4E6E), bodyWidth = 0.5f, belly = true },
-        "fire_grenade" => new FigureLook { name = id, shirt = Color.Hex(0xD9472B), gear = Gear.GasMask, gearColor = Color.Hex(0x5E3A2A), weapon = Weapon.Grenade, grenade = Palette.fireDeep, pants = Color.Hex(0x3A2E2A) },
-        "frost_grenade" => new FigureLook { name = id, shirt = Color.Hex(0x7CC8F0), gear = Gear.Hood, gearColor = Color.Hex(0xE8F4FA), weapon = Weapon.Grenade, grenade = Palette.frostDeep, pants = Color.Hex(0x2E4A6B) },
-        "lemon_grenade" => new FigureLook { name = id, shirt = Color.Hex(0xE8D23A), gear = Gear.Ushanka, gearColor = Color.Hex(0x6B5A3A), weapon = Weapon.Grenade, grenade = Color.Hex(0x6E8A2E), pants = Color.Hex(0x4E5530), mustache = true },
+        "fire_grenade" => new FigureLook { name = id, shirt = Color.Hex(0xD9472B), gear = Gear.GasMask, gearColor = Color.Hex(0x5E3A2A), weapon = Weapon.Grenade, grenade = Palette.fireDeep, grenadeKind = GrenadeKind.Fire, pants = Color.Hex(0x3A2E2A) },
+        "frost_grenade" => new FigureLook { name = id, shirt = Color.Hex(0x7CC8F0), gear = Gear.Hood, gearColor = Color.Hex(0xE8F4FA), weapon = Weapon.Grenade, grenade = Palette.frostDeep, grenadeKind = GrenadeKind.Frost, pants = Color.Hex(0x2E4A6B) },
+        "lemon_grenade" => new FigureLook { name = id, shirt = Color.Hex(0xE8D23A), gear = Gear.Ushanka, gearColor = Color.Hex(0x6B5A3A), weapon = Weapon.Grenade, grenade = GrenadeKinds.lemon, grenadeKind = GrenadeKind.Lemon, pants = Color.Hex(0x4E5530), mustache = true },
         "mechanic" => new FigureLook { name = id, shirt = Color.Hex(0x5C8FB0), gear = Gear.Cap, gearColor = Color.Hex(0xE87A2E), weapon = Weapon.RivetGun, pants = Color.Hex(0x5C8FB0), vest = true, accent = Color.Hex(0x3E6A88), skin = Palette.skinTan },
         "barrel" => new FigureLook { name = id, shirt = Palette.wood, gear = Gear.Goggles, gearColor = Color.Hex(0xE0A040), weapon = Weapon.Blunderbuss, pants = Color.Hex(0x3A2E2A), bodyWidth = 0.56f, belly = true },
         "shooter" => new FigureLook { name = id, shirt = Color.Hex(0x3E5E3A), gear = Gear.Hood, gearColor = Color.Hex(0x2E4A2A), weapon = Weapon.Sniper, pants = Color.Hex(0x2E3A2A), shades = true },
@@ -47,11 +47,11 @@ internal static class HeroRigs
                     add(new RigEntry(heroId, RigKind.Hero, 1.5f, 1.9f, () => MachineRigs.Mech(heroId, Rate(heroId))));
                     break;
                 default:
-                    add(new RigEntry(heroId, RigKind.Hero, 1.3f, 1.55f, () =>
+                    add(new RigEntry(heroId, RigKind.Hero, 1.3f, 1.65f, () =>
                     {
                         var look = Look(heroId);
                         look.attackTime = Rate(heroId);
-                        return FigureRig.Build(look);
+                        return FigureRig.Build(look, dies: false);
                     }));
                     break;
             }

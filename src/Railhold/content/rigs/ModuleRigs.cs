@@ -15,8 +15,8 @@ internal static class ModuleRigs
 
     public static void Register(Action<RigEntry> add)
     {
-        add(new RigEntry("minigun", RigKind.Module, 1.3f, 1.0f, Minigun));
-        add(new RigEntry("tank_gun", RigKind.Module, 1.8f, 1.1f, TankGun));
+        add(new RigEntry("minigun", RigKind.Module, 1.3f, 1.0f, Minigun) { middle = 0.25f });
+        add(new RigEntry("tank_gun", RigKind.Module, 1.8f, 1.1f, TankGun) { middle = 0.25f });
         add(new RigEntry("armor", RigKind.Module, 1.4f, 1.0f, Armor));
     }
 

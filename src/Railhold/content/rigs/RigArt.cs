@@ -91,6 +91,40 @@ public sealed class Pen
     public void Glow(float x, float y, float r, Color color) =>
         _art.Circle(P(x, y), U(r)).FillRadial(P(x, y), U(r), color, color.WithAlpha(0f));
 
+    /// <summary>A polygon through x, y pairs, shaded from one colour at (x0, y0) to another at (x1, y1); no outline.</summary>
+    public VectorShape PolyFade(Color from, float x0, float y0, Color to, float x1, float y1, params float[] xy)
+    {
+        var points = new Vector2[xy.Length / 2];
+        for (int i = 0; i < points.Length; i++)
+            points[i] = P(xy[i * 2], xy[i * 2 + 1]);
+        return _art.Polygon(points).FillLinear(P(x0, y0), from, P(x1, y1), to);
+    }
+
+    /// <summary>A soft oval glow: concentric ovals whose colour fades toward the rim.</summary>
+    public void GlowOval(float x, float y, float rx, float ry, Color color, int rings = 4)
+    {
+        for (int i = 0; i < rings; i++)
+        {
+            float f = 1f - i / (float)rings;
+            Ellipse(x, y, rx * f, ry * f, color.WithAlpha(color.a / rings), 0f);
+        }
+    }
+
+    /// <summary>
+    /// A tongue of flame standing on (x, y): round at the foot, curling up to a tip that leans by <paramref name="lean"/>.
+    /// </summary>
+    public VectorShape Flame(float x, float y, float halfWidth, float height, float lean, Color fill, float outline = ink)
+    {
+        float w = halfWidth, h = height;
+        var path = _art.Path()
+            .MoveTo(P(x - w, y + w * 0.5f))
+            .CurveTo(P(x - w, y + h * 0.45f), P(x + lean - w * 0.25f, y + h * 0.72f), P(x + lean, y + h))
+            .CurveTo(P(x + lean * 0.4f + w * 0.4f, y + h * 0.62f), P(x + w, y + h * 0.4f), P(x + w, y + w * 0.5f))
+            .CurveTo(P(x + w, y - w * 0.35f), P(x - w, y - w * 0.35f), P(x - w, y + w * 0.5f))
+            .Close();
+        return Style(path, fill, outline);
+    }
+
     /// <summary>A vertical gradient fill for the last-made kind of shape.</summary>
     public VectorShape BoxShaded(float cx, float cy, float w, float h, Color top, Color bottom, float radius = 0f, float outline = ink)
     {

@@ -16,6 +16,8 @@ public sealed class RigEntry(string name, RigKind kind, float width, float heigh
     public float height { get; } = height;
     /// <summary>Height of the drawing's lowest point above the rig's origin (negative when it hangs below).</summary>
     public float bottom { get; init; }
+    /// <summary>Horizontal middle of the drawing relative to the rig's origin (a bullet's streak trails behind it).</summary>
+    public float middle { get; init; }
 
     public SkeletonData data => _data ??= build();
 }

@@ -15,6 +15,8 @@ public static class TrolleyRigs
     static readonly float[] lengths = [3.0f, 3.8f, 4.8f, 5.8f, 6.8f];
     const float wheelRadius = 0.36f;
     const float deckY = 1.0f;
+    /// <summary>Degrees the pump lever tips each way while riding.</summary>
+    public const int leverSwing = 16;
 
     public static string NameOf(int type) => "trolley_" + (type + 1);
 
@@ -27,7 +29,7 @@ public static class TrolleyRigs
         for (int t = 0; t < lengths.Length; t++)
         {
             int type = t;
-            add(new RigEntry(NameOf(type), RigKind.Trolley, lengths[type] + 0.4f, 2.4f, () => Build(type)));
+            add(new RigEntry(NameOf(type), RigKind.Trolley, lengths[type] + 0.4f, 2.7f, () => Build(type)));
         }
     }
 
@@ -163,7 +165,7 @@ public static class TrolleyRigs
     public static AnimatorController RideController(Skeleton trolley)
     {
         var lever = trolley.FindBone("lever")?.transform ?? throw new ArgumentException($"{trolley.data.name} has no lever.");
-        var pump = new PropertyClip("pump", 1f).Curve(v => lever.localRotation = v, "0:-16 0.5:16 1:-16");
+        var pump = new PropertyClip("pump", 1f).Curve(v => lever.localRotation = v, $"0:{-leverSwing} 0.5:{leverSwing} 1:{-leverSwing}");
         return new AnimatorController().State("pump", pump, loop: true);
     }
 }

@@ -23,18 +23,28 @@ public sealed class GalleryScene : SceneDefinition
     static (int x, int y) Span(RigEntry entry) => entry.kind == RigKind.Trolley ? (2, 1) : entry.name switch
     {
         "boss" => (2, 2),
-        "brute" => (1, 2),
+        "brute" => (2, 2),
         _ => (1, 1),
     };
 
-    /// <summary>Enemies and summoned allies share one scale, so a brute or the boss stands taller than a walker.</summary>
-    static bool SharesScale(RigKind kind) => kind is RigKind.Enemy or RigKind.Ally;
+    /// <summary>Enemies share one scale, so the brute and the boss stand taller than a walker.</summary>
+    static bool SharesScale(RigKind kind) => kind is RigKind.Enemy;
 
-    static float Fit(RigEntry entry)
+    /// <summary>A figure made for the gallery and the space its drawing takes over all of its animations.</summary>
+    sealed class Figure(RigEntry entry, GameObject root, SkeletonAnimation skeleton, Vector2 min, Vector2 max)
     {
-        var (sx, sy) = Span(entry);
-        float room = cellHeight * sy - labelHeight - 0.35f;
-        return MathF.Min((cellWidth * sx - 0.3f) / entry.width, room / entry.height);
+        public readonly RigEntry entry = entry;
+        public readonly GameObject root = root;
+        public readonly SkeletonAnimation skeleton = skeleton;
+        public readonly Vector2 min = min, max = max;
+        public Vector2 size => max - min;
+
+        public float Fit()
+        {
+            var (sx, sy) = Span(entry);
+            float room = cellHeight * sy - labelHeight - 0.35f;
+            return MathF.Min((cellWidth * sx - 0.3f) / MathF.Max(size.X, 0.05f), room / MathF.Max(size.Y, 0.05f));
+        }
     }
 
     public override void Build(Scene scene)
@@ -44,32 +54,35 @@ public sealed class GalleryScene : SceneDefinition
             AnimationSystem.Install(host);
             WorldRenderer.Install(host);
         }
+        var figures = new List<Figure>();
+        foreach (var kind in Enum.GetValues<RigKind>())
+            foreach (var entry in Rigs.all)
+                if (entry.kind == kind)
+                    figures.Add(Make(entry));
         float shared = largest;
-        foreach (var entry in Rigs.all)
-            if (SharesScale(entry.kind))
-                shared = MathF.Min(shared, Fit(entry));
+        foreach (var f in figures)
+            if (SharesScale(f.entry.kind))
+                shared = MathF.Min(shared, f.Fit());
 
         // Place cells in reading order, kind by kind; a big cell reserves the cells below it.
         var taken = new List<bool[]>();
         int cursor = 0, rows = 0;
-        foreach (var kind in Enum.GetValues<RigKind>())
-            foreach (var entry in Rigs.all)
-            {
-                if (entry.kind != kind)
-                    continue;
-                var (sx, sy) = Span(entry);
-                int at = cursor;
-                while (!Free(taken, at, sx, sy))
-                    at++;
-                int row = at / columns, column = at % columns;
-                for (int y = 0; y < sy; y++)
-                    for (int x = 0; x < sx; x++)
-                        Row(taken, row + y)[column + x] = true;
-                rows = Math.Max(rows, row + sy);
-                cursor = at + sx;
-                float scale = SharesScale(kind) ? shared : MathF.Min(Fit(entry), kind is RigKind.Bullet or RigKind.Effect ? largestSmall : largest);
-                AddCell(entry, column, row, sx, sy, scale, standOnFloor: SharesScale(kind));
-            }
+        foreach (var f in figures)
+        {
+            var (sx, sy) = Span(f.entry);
+            int at = cursor;
+            while (!Free(taken, at, sx, sy))
+                at++;
+            int row = at / columns, column = at % columns;
+            for (int y = 0; y < sy; y++)
+                for (int x = 0; x < sx; x++)
+                    Row(taken, row + y)[column + x] = true;
+            rows = Math.Max(rows, row + sy);
+            cursor = at + sx;
+            var kind = f.entry.kind;
+            float scale = SharesScale(kind) ? shared : MathF.Min(f.Fit(), kind is RigKind.Bullet or RigKind.Effect ? largestSmall : largest);
+            AddCell(f, column, row, sx, sy, scale, standOnFloor: SharesScale(kind));
+        }
 
         float width = columns * cellWidth, height = rows * cellHeight;
         var cameraObject = new GameObject("Camera");
@@ -77,6 +90,88 @@ public sealed class GalleryScene : SceneDefinition
         camera.orthographicSize = MathF.Max(height / 2f, width / 2f / camera.aspect) + 0.12f;
         camera.backgroundColor = Color.Hex(0x7A6A86);
         cameraObject.transform.position = new Vector2(width / 2f, -height / 2f);
+    }
+
+    /// <summary>The rig's figure, still asleep, measured over every animation and the aim sweep so no pose leaves its cell.</summary>
+    static Figure Make(RigEntry entry)
+    {
+        var root = new GameObject(entry.name);
+        root.SetActive(false);
+        var skeleton = SkeletonAnimation.AddTo(root, entry.data);
+        var bones = skeleton.skeleton;
+        var aim = bones.FindBone(RigBones.aim)?.transform;
+        var lever = entry.kind == RigKind.Trolley ? bones.FindBone("lever")?.transform : null;
+        var probe = new AnimationState(entry.data);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        const int samples = 10;
+        foreach (var clip in entry.data.animations)
+        {
+            probe.SetAnimation(0, clip, loop: false);
+            for (int k = 0; k <= samples; k++)
+            {
+                float side = k % 2 == 0 ? 1f : -1f;
+                if (aim != null)
+                    aim.localRotation = GalleryCycler.AimAt(side);
+                if (lever != null)
+                    lever.localRotation = side * TrolleyRigs.leverSwing;
+                probe.Apply(bones);
+                foreach (var slot in bones.slots)
+                    Extend(slot, ref min, ref max);
+                probe.Update(clip.duration / samples);
+            }
+        }
+        if (aim != null)
+            aim.localRotation = 0f;
+        if (lever != null)
+            lever.localRotation = 0f;
+        bones.SetToSetupPose();
+        if (min.X > max.X)
+            min = max = Vector2.Zero;
+        return new Figure(entry, root, skeleton, min, max);
+    }
+
+    static readonly Dictionary<Sprite, (Vector2 min, Vector2 max)?> _painted = new();
+
+    /// <summary>Grows the box by what the slot shows now: its painted pixels, not the margin around them.</summary>
+    static void Extend(Slot slot, ref Vector2 min, ref Vector2 max)
+    {
+        if (slot.attachment?.sprite is not Sprite sprite || slot.color.a <= 0.05f)
+            return;
+        if (!_painted.TryGetValue(sprite, out var local))
+            _painted[sprite] = local = Painted(sprite);
+        if (local is not var (lo, hi))
+            return;
+        var m = slot.transform.localToWorld;
+        Span<Vector2> corners = [lo, new Vector2(hi.X, lo.Y), new Vector2(lo.X, hi.Y), hi];
+        foreach (var c in corners)
+        {
+            var p = Vector2.Transform(c, m);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+    }
+
+    /// <summary>The painted part of a sprite in its own units around its pivot (y up), or null when it is blank.</summary>
+    internal static (Vector2 min, Vector2 max)? Painted(Sprite sprite)
+    {
+        if (sprite.texture.pixels is not byte[] px)
+            return null;
+        var src = sprite.source;
+        int width = sprite.texture.width;
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        for (int y = (int)src.y; y < (int)src.yMax; y++)
+            for (int x = (int)src.x; x < (int)src.xMax; x++)
+                if (px[(y * width + x) * 4 + 3] > 24)
+                {
+                    x0 = Math.Min(x0, x); x1 = Math.Max(x1, x + 1);
+                    y0 = Math.Min(y0, y); y1 = Math.Max(y1, y + 1);
+                }
+        if (x1 < 0)
+            return null;
+        float ppu = sprite.pixelsPerUnit;
+        float px0 = src.x + sprite.pivot.X * src.width, py0 = src.y + sprite.pivot.Y * src.height;
+        return (new Vector2((x0 - px0) / ppu, (py0 - y1) / ppu), new Vector2((x1 - px0) / ppu, (py0 - y0) / ppu));
     }
 
     static bool[] Row(List<bool[]> taken, int row)
@@ -98,8 +193,9 @@ public sealed class GalleryScene : SceneDefinition
         return true;
     }
 
-    static void AddCell(RigEntry entry, int column, int row, int spanX, int spanY, float scale, bool standOnFloor)
+    static void AddCell(Figure f, int column, int row, int spanX, int spanY, float scale, bool standOnFloor)
     {
+        var entry = f.entry;
         float w = cellWidth * spanX, h = cellHeight * spanY;
         var centre = new Vector2(column * cellWidth + w / 2f, -row * cellHeight - h / 2f);
         var cell = new GameObject("Cell " + entry.name);
@@ -114,17 +210,16 @@ public sealed class GalleryScene : SceneDefinition
         panel.size = new Vector2(w - 0.12f, h - 0.12f);
         panel.sortingOrder = -100;
 
-        // Stand the figure above its label.
+        // Stand the figure above its label; figures that share a scale stand on one floor line so heights compare.
         float room = h - labelHeight - 0.35f;
-        var figure = new GameObject(entry.name);
-        figure.SetActive(false);
+        var figure = f.root;
         figure.transform.SetParent(cell.transform, false);
         float floor = -h / 2f + labelHeight + 0.15f;
-        // Figures that share a scale stand on one floor line, so their heights compare; the rest sit a little raised.
-        float lift = standOnFloor ? 0f : (room - entry.height * scale) * 0.3f;
-        figure.transform.localPosition = new Vector2(-entry.middle * scale, floor + (-entry.bottom) * scale + lift);
+        float lift = standOnFloor ? 0f : (room - f.size.Y * scale) * 0.3f;
+        float middle = (f.min.X + f.max.X) / 2f;
+        figure.transform.localPosition = new Vector2(-middle * scale, floor - f.min.Y * scale + lift);
         figure.transform.localScale = new Vector2(scale, scale);
-        var skeleton = SkeletonAnimation.AddTo(figure, entry.data);
+        var skeleton = f.skeleton;
         SkeletonRenderer.AddTo(skeleton, sortingOrder: row * columns + column);
         var label = new GameObject("label");
         label.transform.SetParent(cell.transform, false);
@@ -168,6 +263,7 @@ internal sealed class GalleryCycler : FrameBehaviour
     internal Transform? _aim;
     SkeletonAnimation? _skeleton;
     int _index = -1;
+    bool _afterExit;
     float _left;
     float _clock;
 
@@ -188,11 +284,18 @@ internal sealed class GalleryCycler : FrameBehaviour
         _index = (_index + 1) % animations.Count;
         var clip = animations[_index];
         bool loop = Loops(clip.name);
-        _skeleton.state.SetAnimation(0, clip, loop);
+        var entry = _skeleton.state.SetAnimation(0, clip, loop);
+        // After a fall or a fade-out the figure comes back at once, like a unit taken from its pool.
+        if (_afterExit)
+            entry.mixDuration = 0f;
+        _afterExit = clip.name.StartsWith("death", StringComparison.Ordinal) || clip.name == "end";
         _left = loop ? MathF.Max(2.4f, clip.duration * 2f) : clip.duration + 0.8f;
         if (_label != null)
             _label.text = clip.name;
     }
+
+    /// <summary>The aim sweep: from a little below level (-1) to well above it (+1).</summary>
+    internal static float AimAt(float sweep) => sweep * 22f + 6f;
 
     static bool Loops(string animation) => animation is "idle" or "move" or "attack" or "idle_overheat" or "ranged_attack" or "attack2";
 
@@ -200,7 +303,7 @@ internal sealed class GalleryCycler : FrameBehaviour
     {
         _clock += Time.deltaTime;
         if (_aim != null)
-            _aim.localRotation = MathF.Sin(_clock * 0.9f) * 22f + 6f;
+            _aim.localRotation = AimAt(MathF.Sin(_clock * 0.9f));
         _left -= Time.deltaTime;
         if (_left <= 0f)
             Next();
