@@ -16,18 +16,33 @@ public static class LocalizationManager
     static readonly Dictionary<string, Phrase> _phrases = new();
     static readonly Dictionary<string, string> _globalTokens = new();
     static string _currentLanguage = English;
+    static Action? _onLocalize;
+    static EngineHost? _owner;
 
     /// <summary>Raised by <see cref="LocalizeAll"/>: every localized text re-applies its phrase.</summary>
-    public static event Action? onLocalize;
+    public static event Action? onLocalize
+    {
+        add
+        {
+            Own();
+            _onLocalize += value;
+        }
+        remove => _onLocalize -= value;
+    }
 
     public static IReadOnlyList<string> languages => _languages;
 
     /// <summary>The language whose texts are shown. Setting it stores the choice and refreshes every text.</summary>
     public static string currentLanguage
     {
-        get => _currentLanguage;
+        get
+        {
+            Own();
+            return _currentLanguage;
+        }
         set
         {
+            Own();
             if (!IsLanguage(value))
                 throw new ArgumentException($"Unknown language '{value}'; expected {English} or {Russian}.", nameof(value));
             _currentLanguage = value;
@@ -54,15 +69,21 @@ public static class LocalizationManager
     /// <summary>Takes the stored language setting (English when none or unknown) without refreshing.</summary>
     public static void LoadSetting()
     {
+        Own();
         var stored = PlayerPrefs.GetString(languageKey, English);
         _currentLanguage = IsLanguage(stored) ? stored : English;
     }
 
     /// <summary>Re-applies the current language's texts to every localized text that is enabled.</summary>
-    public static void LocalizeAll() => onLocalize?.Invoke();
+    public static void LocalizeAll()
+    {
+        Own();
+        _onLocalize?.Invoke();
+    }
 
     internal static void Register(Phrase phrase)
     {
+        Own();
         if (_phrases.TryGetValue(phrase.path, out var other) && other != phrase && !other.destroyed)
             Debug.LogWarning($"Localization: two phrases named '{phrase.path}'; the newer one is used.");
         _phrases[phrase.path] = phrase;
@@ -74,12 +95,16 @@ public static class LocalizationManager
             _phrases.Remove(phrase.path);
     }
 
-    public static Phrase? FindPhrase(string path) => _phrases.TryGetValue(path, out var p) ? p : null;
+    public static Phrase? FindPhrase(string path)
+    {
+        Own();
+        return _phrases.TryGetValue(path, out var p) ? p : null;
+    }
 
     /// <summary>The current language's text of the phrase at the path, global tokens filled in.</summary>
     public static bool TryGetTranslation(string path, out string text)
     {
-        if (_phrases.TryGetValue(path, out var phrase) && phrase.TryGetText(_currentLanguage, out var raw))
+        if (FindPhrase(path) is Phrase phrase && phrase.TryGetText(_currentLanguage, out var raw))
         {
             text = ApplyTokens(raw, null);
             return true;
@@ -92,7 +117,11 @@ public static class LocalizationManager
     public static string GetTranslation(string path) => TryGetTranslation(path, out var text) ? text : path;
 
     /// <summary>A token every localized text fills, e.g. {WAVE}; local tokens of a text take precedence.</summary>
-    public static void SetGlobalToken(string name, string value) => _globalTokens[name] = value;
+    public static void SetGlobalToken(string name, string value)
+    {
+        Own();
+        _globalTokens[name] = value;
+    }
 
     /// <summary>Replaces every {NAME} whose name is a local or global token; other braces stay as written.</summary>
     public static string ApplyTokens(string text, IReadOnlyDictionary<string, string>? localTokens)
@@ -133,9 +162,20 @@ public static class LocalizationManager
     /// <summary>Forgets phrases, tokens and listeners and goes back to English (tests and a fresh engine).</summary>
     public static void Reset()
     {
+        _owner = EngineHost.current;
         _phrases.Clear();
         _globalTokens.Clear();
         _currentLanguage = English;
-        onLocalize = null;
+        _onLocalize = null;
+    }
+
+    /// <summary>
+    /// A new engine starts from nothing: the phrases, tokens and listeners of an earlier engine's objects would
+    /// otherwise outlive them (a test that forgets <see cref="Reset"/>).
+    /// </summary>
+    static void Own()
+    {
+        if (!ReferenceEquals(_owner, EngineHost.current))
+            Reset();
     }
 }

@@ -93,6 +93,23 @@ public class LocalizationTests
         Assert.False(LocalizationManager.TryGetTranslation("Texts/none", out _));
     }
 
+    [Fact]
+    public void A_new_engine_forgets_the_phrases_and_texts_of_the_last_one()
+    {
+        var first = NewHost();
+        AddPhrase("Texts/play", "Play", "Играть");
+        var (oldLabel, _) = AddText("Texts/play");
+        LocalizationManager.currentLanguage = LocalizationManager.Russian;
+        first.Dispose();
+
+        using var second = new EngineHost(new HeadlessPlatform());
+        Assert.Equal(LocalizationManager.English, LocalizationManager.currentLanguage);
+        Assert.False(LocalizationManager.TryGetTranslation("Texts/play", out _));
+        oldLabel.text = "untouched";
+        LocalizationManager.LocalizeAll();
+        Assert.Equal("untouched", oldLabel.text);
+    }
+
     [Theory]
     [InlineData("en", "English")]
     [InlineData("RU", "Russian")]
