@@ -12,8 +12,12 @@ public static class Program
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 2000;
         HeadlessObjects(2000, frames);
         HeadlessMainScene(frames);
+        HeadlessSkeletons(120, frames);
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
+        {
             Windowed(600);
+            WindowedSkeletons(120, 600);
+        }
         else
             Console.WriteLine("windowed: skipped (no DISPLAY; run under xvfb-run)");
         return 0;
@@ -28,10 +32,58 @@ public static class Program
         {
             host.Boot();
             host.RunFrames(300);
+            // BENCH_TRACE=1 lists every frame that allocates (the periodic auto-save commit is expected there).
+            if (Environment.GetEnvironmentVariable("BENCH_TRACE") != null)
+                for (int i = 0; i < 1300; i++)
+                {
+                    long b = GC.GetAllocatedBytesForCurrentThread();
+                    host.Step();
+                    long d = GC.GetAllocatedBytesForCurrentThread() - b;
+                    if (d > 0)
+                        Console.WriteLine($"frame {Time.frameCount}: {d} bytes");
+                }
             var (us, bytes) = Measure(host, frames);
             Console.WriteLine($"headless main scene: {us:F1} µs/frame, {bytes:F1} bytes allocated/frame over {frames} frames");
         }
         Directory.Delete(dir, true);
+    }
+
+    static void HeadlessSkeletons(int count, int frames)
+    {
+        using var host = new EngineHost(new HeadlessPlatform(1f / 60f), seed: 1);
+        Engine.Animation.AnimationSystem.Install(host);
+        var crowd = new Skeletons(count);
+        host.frameEnded += crowd.Drive;
+        host.RunFrames(600);
+        var (us, bytes) = Measure(host, frames);
+        Console.WriteLine($"headless, {count} animated skeletons: {us:F1} µs/frame, {bytes:F1} bytes allocated/frame over {frames} frames");
+    }
+
+    static void WindowedSkeletons(int count, int frames)
+    {
+        var platform = new RaylibPlatform("Railhold bench", 1280, 720);
+        try
+        {
+            var bare = new EngineHost(platform);
+            Time.targetFrameRate = 0;
+            bare.RunFrames(60);
+            double empty = Measure(bare, frames).microseconds;
+
+            var host = new EngineHost(platform, seed: 1);
+            Time.targetFrameRate = 0;
+            Engine.Animation.AnimationSystem.Install(host);
+            WorldRenderer.Install(host);
+            new GameObject("Camera").AddComponent<Camera>().orthographicSize = 5f;
+            var crowd = new Skeletons(count);
+            host.frameEnded += crowd.Drive;
+            host.RunFrames(240);
+            double drawn = Measure(host, frames).microseconds;
+            Console.WriteLine($"windowed 1280x720, {count} animated skeletons: {drawn / 1000:F2} ms against an empty frame's {empty / 1000:F2} ms ({drawn / empty:F2}x)");
+        }
+        finally
+        {
+            platform.Dispose();
+        }
     }
 
     /// <summary>An empty raylib frame against the main scene's frame, in one window, frame rate unlocked.</summary>
@@ -47,9 +99,10 @@ public static class Program
             bare.RunFrames(60);
             double empty = Measure(bare, frames).microseconds;
             var host = Game.Create(GameOptions.Parse(new[] { "--data-dir", dir, "--seed", "1" }), platform);
-            Time.targetFrameRate = 0;
             host.Boot();
             host.RunFrames(240);
+            Time.targetFrameRate = 0; // after boot: the game settings ask for 60
+            host.RunFrames(10);
             double scene = Measure(host, frames).microseconds;
             Console.WriteLine($"windowed 1280x720: empty frame {empty / 1000:F2} ms, main scene {scene / 1000:F2} ms ({scene / empty:F2}x)");
             host.Shutdown();
