@@ -26,7 +26,7 @@ public static class ReviewDialogContent
         panel.cornerRadius = 34;
         panel.rectTransform.Stretch(8, 8, 8, 8);
 
-        var title = TwoLanguageText.Add(UIFactory.Text(panel.transform, "Title", "", 60, color: FrameworkPalette.title), "Enjoying Railhold?", "Нравится Railhold?");
+        var title = TwoLanguageText.Add(UIFactory.Text(panel.transform, "Title", "", 60, color: FrameworkPalette.title), "Enjoying Railhold?", "Нравится Railhold?", "rate_title");
         title.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(860, 100), new Vector2(0, 40));
         var message = UIFactory.Text(panel.transform, "Message", "", 40, color: FrameworkPalette.text);
         message.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(860, 70), new Vector2(0, 150));
@@ -49,7 +49,7 @@ public static class ReviewDialogContent
         }
 
         var notNow = UIFactory.Button(panel.transform, "NotNowButton", "", null, FrameworkPalette.button, 40, 24);
-        TwoLanguageText.Add(SettingsWindowContent.LabelOf(notNow), "Not now", "Не сейчас");
+        TwoLanguageText.Add(SettingsWindowContent.LabelOf(notNow), "Not now", "Не сейчас", "rate_later");
         notNow.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(340, 90), new Vector2(0, -40));
 
         dialog._screen = screen;

@@ -31,17 +31,17 @@ public static class SettingsWindowContent
         panel.cornerRadius = 34;
         panel.rectTransform.Stretch(8, 8, 8, 8);
 
-        var title = TwoLanguageText.Add(UIFactory.Text(panel.transform, "Title", "", 64, color: FrameworkPalette.title), "Settings", "Настройки");
+        var title = TwoLanguageText.Add(UIFactory.Text(panel.transform, "Title", "", 64, color: FrameworkPalette.title), "Settings", "Настройки", "settings_title");
         title.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(700, 110), new Vector2(0, 30));
 
-        var shake = SwitchRow(panel.transform, "CameraShakeToggle", "Camera shake", "Тряска камеры", 160);
-        var music = SwitchRow(panel.transform, "MusicToggle", "Music", "Музыка", 272);
-        var language = TwoLanguageText.Add(UIFactory.Text(panel.transform, "LanguageCaption", "", 40, color: FrameworkPalette.muted), "Language", "Язык");
+        var shake = SwitchRow(panel.transform, "CameraShakeToggle", "Camera shake", "Тряска камеры", "settings_shake", 160);
+        var music = SwitchRow(panel.transform, "MusicToggle", "Music", "Музыка", "settings_music", 272);
+        var language = TwoLanguageText.Add(UIFactory.Text(panel.transform, "LanguageCaption", "", 40, color: FrameworkPalette.muted), "Language", "Язык", "settings_language");
         language.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(700, 60), new Vector2(0, 392));
         LanguageRow(panel.transform, 462);
 
         var closeButton = UIFactory.Button(panel.transform, "CloseButton", "", close ?? (() => window.SetActive(false)), FrameworkPalette.confirm, 44, 24);
-        TwoLanguageText.Add(LabelOf(closeButton), "Close", "Закрыть");
+        TwoLanguageText.Add(LabelOf(closeButton), "Close", "Закрыть", "menu_close");
         closeButton.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(360, 100), new Vector2(0, -40));
 
         var switches = window.AddComponent<SettingsWindow>();
@@ -54,13 +54,13 @@ public static class SettingsWindowContent
     const float trackWidth = 150, trackHeight = 76, knobMargin = 8;
 
     /// <summary>A row with its caption on the left and an on/off switch on the right; the whole row takes the click.</summary>
-    static Toggle SwitchRow(Transform panel, string name, string english, string russian, float y)
+    static Toggle SwitchRow(Transform panel, string name, string english, string russian, string phraseId, float y)
     {
         var toggle = UIFactory.Toggle(panel, name, english, isOn: true, fontSize: 48);
         toggle.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(640, 96), new Vector2(0, y));
         var label = LabelOf(toggle);
         label.color = FrameworkPalette.text;
-        TwoLanguageText.Add(label, english, russian);
+        TwoLanguageText.Add(label, english, russian, phraseId);
         label.rectTransform.Stretch(10, 0, trackWidth + 30, 0);
 
         var track = toggle.transform.Find("Background")!.gameObject.GetComponent<Image>()!;
