@@ -22,3 +22,26 @@ public class FrameworkPhraseTests
         Assert.Equal("Настройки", title.text);
     }
 }
+
+public class SettingsProgressRowTests
+{
+    [Fact]
+    public void Save_progress_commits_and_the_balance_button_appears_only_with_a_sheets_host()
+    {
+        using (var game = new GameHarness().Boot())
+        {
+            SceneManager.Find("SettingsWindow")!.SetActive(true);
+            game.Frames(2);
+            Assert.Null(SceneManager.Find("LoadSheetsButton"));
+            Saves.Float[Key.Resource.money].Value = 77f;
+            game.Click("SaveProgressButton");
+            Assert.Equal(77f, new Engine.Services.FilePreferences(game.dataDir).GetFloat(Key.Resource.money, 0f));
+        }
+
+        using var hosted = new GameHarness(null, "--sheets-host", "http://127.0.0.1:9").Boot();
+        SceneManager.Find("SettingsWindow")!.SetActive(true);
+        hosted.Frames(2);
+        Assert.NotNull(SceneManager.Find("LoadSheetsButton"));
+        Assert.False(SceneManager.Find("SheetsLoading")!.activeSelf);
+    }
+}

@@ -26,7 +26,7 @@ public static class SettingsWindowContent
 
         var frame = UIFactory.Image(window.transform, "Frame", FrameworkPalette.panelEdge);
         frame.cornerRadius = 40;
-        frame.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(940, 820));
+        frame.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(940, 940));
         var panel = UIFactory.Image(frame.transform, "Panel", FrameworkPalette.panel);
         panel.cornerRadius = 34;
         panel.rectTransform.Stretch(8, 8, 8, 8);
@@ -39,6 +39,7 @@ public static class SettingsWindowContent
         var language = TwoLanguageText.Add(UIFactory.Text(panel.transform, "LanguageCaption", "", 40, color: FrameworkPalette.muted), "Language", "Язык", "settings_language");
         language.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(700, 60), new Vector2(0, 392));
         LanguageRow(panel.transform, 462);
+        ProgressRow(panel.transform, 590);
 
         var closeButton = UIFactory.Button(panel.transform, "CloseButton", "", close ?? (() => window.SetActive(false)), FrameworkPalette.confirm, 44, 24);
         TwoLanguageText.Add(LabelOf(closeButton), "Close", "Закрыть", "menu_close");
@@ -49,6 +50,31 @@ public static class SettingsWindowContent
         switches._musicToggle = music;
         window.SetActive(false);
         return window;
+    }
+
+    /// <summary>
+    /// Save now, and (only when a sheets host is configured) refresh the balance from the spreadsheet, with a busy
+    /// label while the download runs.
+    /// </summary>
+    static void ProgressRow(Transform panel, float y)
+    {
+        var sheets = GoogleSheets.host == null ? null : SceneManager.Find("BootGroup")?.GetComponent<GoogleSheets>();
+        float saveX = sheets == null ? 0 : -200;
+        var save = UIFactory.Button(panel, "SaveProgressButton", "", null, FrameworkPalette.button, 40, 22);
+        TwoLanguageText.Add(LabelOf(save), "Save progress", "Сохранить", "settings_save");
+        save.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(380, 90), new Vector2(saveX, y));
+        save.gameObject.AddComponent(new SaveProgress_Button { _button = save });
+        if (sheets == null)
+            return;
+
+        var load = UIFactory.Button(panel, "LoadSheetsButton", "", null, FrameworkPalette.button, 40, 22);
+        TwoLanguageText.Add(LabelOf(load), "Update balance", "Обновить баланс", "settings_load_sheets");
+        load.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(380, 90), new Vector2(200, y));
+        load.gameObject.AddComponent(new LoadSheetsButton { _button = load, _image = load.GetComponent<Image>(), _googleSheets = sheets });
+
+        var busy = TwoLanguageText.Add(UIFactory.Text(panel, "SheetsLoading", "", 32, color: FrameworkPalette.muted), "Loading…", "Загрузка…", "menu_loading");
+        busy.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(380, 40), new Vector2(200, y + 92));
+        busy.gameObject.AddComponent<GoogleLoadChecker>();
     }
 
     const float trackWidth = 150, trackHeight = 76, knobMargin = 8;
