@@ -10,7 +10,7 @@ public sealed class GameHarness : IDisposable
     public readonly ManualClock clock = new(new DateTime(2026, 12, 23, 12, 0, 0));
     public readonly string dataDir;
     public readonly EngineHost host;
-    readonly bool _ownsDir;
+    bool _ownsDir;
 
     public GameHarness(string? dataDir = null, params string[] extraArgs)
     {
@@ -19,6 +19,21 @@ public sealed class GameHarness : IDisposable
         var args = new List<string> { "--headless", "--data-dir", this.dataDir, "--seed", "1" };
         args.AddRange(extraArgs);
         host = Game.Create(GameOptions.Parse(args), platform, clock);
+    }
+
+    /// <summary>
+    /// A game over a data folder of its own in which an earlier run saved what set writes (the save catalogue is
+    /// there to write to), as a player coming back finds it. The folder goes with the game.
+    /// </summary>
+    public static GameHarness WithSaved(Action set, params string[] extraArgs)
+    {
+        var dir = Directory.CreateTempSubdirectory("railhold-test-").FullName;
+        using (new GameHarness(dir).Boot())
+        {
+            set();
+            Saves.Commit();
+        }
+        return new GameHarness(dir, extraArgs) { _ownsDir = true };
     }
 
     /// <summary>Boots and runs until the main scene's start-up has made the trolley.</summary>

@@ -6,7 +6,8 @@ namespace Railhold;
 
 /// <summary>
 /// The full-screen black fade behind every scene switch. The first fader's image serves every fade. Fades run on
-/// real time, so a frozen or doubled battle never leaves the screen black or flashes it.
+/// real time, so a frozen or doubled battle never leaves the screen black or flashes it. From a fade until the next
+/// unfade the image takes the clicks: a scene switch is under way, and a second button must not start another.
 /// </summary>
 public sealed class Fader : Behaviour
 {
@@ -26,6 +27,7 @@ public sealed class Fader : Behaviour
     public static void Fade(Action? onFadeComplete)
     {
         var img = Image();
+        img.raycastTarget = true;
         var tween = Tween.DOColor(() => img.color, c => img.color = c, new Color(0, 0, 0, 1), fadeSeconds).SetTarget(img).SetUpdate(realTime: true);
         if (onFadeComplete != null)
             tween.OnComplete(onFadeComplete);
@@ -35,6 +37,7 @@ public sealed class Fader : Behaviour
     public static void Unfade()
     {
         var img = Image();
+        img.raycastTarget = false;
         Tween.DOColor(() => img.color, c => img.color = c, new Color(0, 0, 0, 0), fadeSeconds).SetTarget(img).SetUpdate(realTime: true);
     }
 

@@ -28,6 +28,7 @@ public sealed class Startup_Main : SceneStartup
         }
         Saves.ResetData(false);
         (_tutorial ?? throw new InvalidOperationException("The main scene has no tutorial.")).StartTutorial();
-        Timed.After(tutorialUnfadeDelay, Fader.Unfade, realTime: true);
+        // Owned by the start-up: a scene left within the second must not fade in the scene after it.
+        Timed.After(tutorialUnfadeDelay, Fader.Unfade, realTime: true, owner: this);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Railhold.Content;
 
 namespace Railhold.Tests.Boot;
@@ -84,5 +85,44 @@ public class SceneFlowTests
         game.host.RunUntil(() => SceneManager.activeScene.name == "Main" && Trolley.instance != null, 80);
         Assert.Equal(1f, BattleParams.enemyUnitSpeedCoef, 3);
         Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void Each_scene_button_fades_first_and_a_second_button_cannot_start_another_switch_meanwhile()
+    {
+        using var game = GameHarness.WithSaved(() => Saves.Bool[Key.Progress.start_tutorial_completed].Value = true).Boot();
+        game.Seconds(0.6f);
+
+        game.Click("MapButton");
+        Assert.False(UIProbe.Click(game.host, game.platform, game.Find("RideButton")));
+        game.Seconds(0.3f);
+        Assert.Equal("Main", SceneManager.activeScene.name); // still fading out
+        game.host.RunUntil(() => SceneManager.activeScene.name == "Map", 30);
+        Assert.Equal(SceneLoader.SceneType.Map, SceneLoader.currentScene);
+        game.Seconds(1f);
+        Assert.Equal("Map", SceneManager.activeScene.name);
+        Assert.Equal(0f, FaderAlpha);
+        Assert.False(BattleEvents.isBattle);
+
+        game.Click("HomeButton");
+        game.host.RunUntil(() => SceneManager.activeScene.name == "Main" && Trolley.instance != null, 60);
+        Assert.Equal(SceneLoader.SceneType.Main, SceneLoader.currentScene);
+        Assert.Equal(1.5f, BattleParams.victoryEndBattleDelay, 3);
+    }
+
+    [Fact]
+    public void The_wave_is_read_from_the_save_at_each_use()
+    {
+        using var game = new GameHarness().Boot();
+        var wave = Saves.Int[Key.Progress.current_wave];
+        int seenBySecondTier = 0;
+        BattleEvents.onEndBattle2 += _ => seenBySecondTier = BattleParams.wave;
+        BattleEvents.onEndBattle += t => { if (t == EndBattleType.Victory) wave.Value++; }; // as the reward settles it
+        wave.Value = 4;
+        Assert.Equal(4, BattleParams.wave);
+
+        BattleEvents.FinishBattle(EndBattleType.Victory); // the tutorial's battle runs
+        Assert.Equal(5, seenBySecondTier);
+        Assert.Equal(5, BattleParams.wave);
     }
 }

@@ -12,6 +12,9 @@ public static class BattleParams
     public static float enemyUnitMoveAnimationSpeedCoef = 1f;
     public static float victoryEndBattleDelay = 0f;
 
+    /// <summary>The current wave: the saved item, read at each use, so a settled victory shows at once.</summary>
+    public static int wave => Saves.Int[Key.Progress.current_wave].Value;
+
     public static void Load(BattleParamsData data)
     {
         playerDamageCoef = data.playerUnitDamageCoef;
