@@ -26,4 +26,6 @@ public static class BattleParams
         enemyUnitMoveAnimationSpeedCoef = data.enemyMoveAnimationSpeedCoef;
         victoryEndBattleDelay = data.victoryEndBattleDelay;
     }
+
+    internal static void ResetForTests() => Load(new BattleParamsData());
 }

@@ -17,7 +17,9 @@ public static class Backdrop
     static readonly Color groundTop = Color.Hex(0x5A3E2C);
     static readonly Color groundLow = Color.Hex(0x2C1F1A);
 
-    static Sprite? _sky, _stars, _sun, _far, _near, _ground, _rail;
+    const float groundDepth = 3.2f;
+
+    static Sprite? _sky, _stars, _sun, _far, _near, _ground, _bedrock, _rail;
 
     /// <summary>Builds the landscape under the parent, spanning the given world width centred on x.</summary>
     public static GameObject Build(Transform? parent, float centreX = 4f, float width = 60f)
@@ -31,7 +33,9 @@ public static class Backdrop
         Place(root, "Sun", _sun!, new Vector2(centreX + 2.5f, 0.1f), -95);
         Strip(root, "FarHills", _far!, new Vector2(centreX - width / 2, -1.5f), width, -90);
         Strip(root, "NearHills", _near!, new Vector2(centreX - width / 2, railTop - 0.3f), width, -85);
-        Stretched(root, "Ground", _ground!, new Vector2(centreX, railTop - 0.15f), new Vector2(width, 3.2f), -80);
+        Stretched(root, "Ground", _ground!, new Vector2(centreX, railTop - 0.15f), new Vector2(width, groundDepth), -80);
+        // Deep enough for the farthest zoom of a narrow window.
+        Stretched(root, "Bedrock", _bedrock!, new Vector2(centreX, railTop - 0.15f - groundDepth + 0.05f), new Vector2(width, 12f), -81);
         Strip(root, "Rails", _rail!, new Vector2(centreX - width / 2, railTop), width, -70);
         return root;
     }
@@ -67,6 +71,9 @@ public static class Backdrop
         var ground = new VectorArt(16, 128);
         ground.Box(0, 0, 16, 128).FillVertical(groundTop, groundLow);
         _ground = ground.ToSprite(new Vector2(0.5f, 0f), pixelsPerUnit: 40, name: "ground");
+        var bedrock = new VectorArt(16, 16);
+        bedrock.Box(0, 0, 16, 16).Fill(groundLow);
+        _bedrock = bedrock.ToSprite(new Vector2(0.5f, 0f), pixelsPerUnit: 16, name: "bedrock");
 
         // One rail tile: a sleeper under a steel rail, one world unit long.
         var rail = new VectorArt(128, 48);

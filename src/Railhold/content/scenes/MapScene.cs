@@ -1,18 +1,28 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Railhold.Content;
 
-/// <summary>The map of stations. For now it fades in and offers the way home; stations come with the map's own work.</summary>
+/// <summary>The map of stations. For now the land and the way home; stations come with the map's own work.</summary>
 public static class MapScene
 {
     public static void Build(Scene scene)
     {
         var system = new GameObject("SceneSystem");
         system.AddComponent<Map_ModeStartup>();
-        SceneParts.Camera(Color.Hex(0x3A5A4A));
+        SceneParts.Camera(MapBackdrop.land);
+        MapBackdrop.Build();
+
         var canvas = SceneParts.Canvas("MapCanvas");
-        SceneParts.ActionButton<Interact_LoadMainScene>(canvas.transform, "HomeButton", "menu_back", SceneParts.buttonBlue,
-            new Vector2(0f, 0f), new Vector2(260, 100), new Vector2(40, 40));
+        var panel = SceneParts.Panel(canvas.transform, "MapPanel");
+        var titlePlate = UIFactory.Image(panel.transform, "TitlePanel", SceneParts.panelDark);
+        titlePlate.cornerRadius = 24f;
+        titlePlate.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(420, 96), new Vector2(0, 36));
+        var title = UIFactory.Text(titlePlate.transform, "TitleText", "", 52f);
+        title.rectTransform.Stretch(12, 8, 12, 8);
+        SceneParts.Localize(title, "menu_map");
+        SceneParts.ActionButton<Interact_LoadMainScene>(panel.transform, "HomeButton", "menu_back", SceneParts.buttonBlue,
+            new Vector2(0f, 0f), new Vector2(260, 96), new Vector2(40, 36));
     }
 }

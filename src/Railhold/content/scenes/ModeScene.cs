@@ -18,7 +18,8 @@ public static class ModeScene
             system.AddComponent(new Destruction_ModeStartup { _trolleyCreatePoint = point });
 
         var canvas = SceneParts.Canvas("BattleCanvas");
-        SceneParts.ActionButton<Interact_CancelBattle>(canvas.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
+        var panel = SceneParts.Panel(canvas.transform, "BattlePanel");
+        SceneParts.ActionButton<Interact_CancelBattle>(panel.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
     }
 }

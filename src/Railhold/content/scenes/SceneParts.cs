@@ -12,7 +12,8 @@ public static class SceneParts
     /// <summary>Where the trolley stands: on the rails, left of centre, so enemies have room to come.</summary>
     public static readonly Vector2 trolleyPoint = new(-4.5f, Backdrop.railTop);
     public static readonly Vector2 menuView = new(0f, 0f);
-    public static readonly Vector2 battleView = new(2.5f, 0.6f);
+    /// <summary>The battle view's left screen edge: a little behind the trolley, so the field ahead has the room.</summary>
+    public static readonly Vector2 leftBattleBorder = new(-7.45f, 0.6f);
 
     public static CameraControl Camera(Color background)
     {
@@ -22,8 +23,8 @@ public static class SceneParts
         camera.backgroundColor = background;
         var views = new GameObject("CameraViews");
         var menu = Marker(views, "MenuView", menuView);
-        var battle = Marker(views, "BattleView", battleView);
-        return views.AddComponent(new CameraControl { _camera = camera, _menuView = menu, _battleView = battle, _menuSize = 5f, _battleSize = 5.6f });
+        var border = Marker(views, "LeftBattleBorder", leftBattleBorder);
+        return views.AddComponent(new CameraControl { _camera = camera, _menuView = menu, _leftBattleBorder = border, _menuSize = 5f, _battleSize = 5.6f });
     }
 
     public static Transform Marker(GameObject parent, string name, Vector2 position)
@@ -38,11 +39,15 @@ public static class SceneParts
 
     public static Canvas Canvas(string name, int order = 0) => UIFactory.Canvas(name, order);
 
-    /// <summary>A panel of UI that fades in and out as a whole (menus swap by tween groups).</summary>
+    /// <summary>
+    /// A panel of UI that fades in and out as a whole (menus swap by tween groups); on a narrow window it shrinks
+    /// rather than letting its corners overlap.
+    /// </summary>
     public static CanvasGroup Panel(Transform canvas, string name)
     {
         var go = GameObject.CreateUI(name, canvas);
         ((RectTransform)go.transform).Stretch();
+        go.AddComponent<FitCanvasWidth>();
         return go.AddComponent<CanvasGroup>();
     }
 
