@@ -17,6 +17,9 @@ public abstract class ButtonInteract : Behaviour
             .onClick.AddListener(Click);
     }
 
+    // The button may sit on another object and outlive this action; a gone action must not act.
+    protected override void OnDestroy() => _button?.onClick.RemoveListener(Click);
+
     void Click()
     {
         if (interactable)

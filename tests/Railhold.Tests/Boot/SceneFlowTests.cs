@@ -84,6 +84,12 @@ public class SceneFlowTests
         Assert.False(BattleEvents.isBattle);
         game.host.RunUntil(() => SceneManager.activeScene.name == "Main" && Trolley.instance != null, 80);
         Assert.Equal(1f, BattleParams.enemyUnitSpeedCoef, 3);
+
+        // The riding start-up left with its scene: a trolley made now starts nothing.
+        game.Frames(2);
+        Component.Instantiate(Data.data!.trolleyData.GetTemplate(1), SceneParts.trolleyPoint, 0f);
+        game.Frames(2);
+        Assert.False(BattleEvents.isBattle);
         Directory.Delete(dir, true);
     }
 

@@ -35,6 +35,21 @@ public class BattleEventsTests : IDisposable
     }
 
     [Fact]
+    public void A_second_start_raises_both_tiers_again_and_the_return_event_leaves_the_battle_as_it_was()
+    {
+        Listen();
+        int returns = 0;
+        BattleEvents.onReturnToMainMenuAfterEndBattle += () => returns++;
+        BattleEvents.StartBattle();
+        BattleEvents.StartBattle();
+        BattleEvents.ReturnToMainMenuAfterEndBattle();
+        Assert.True(BattleEvents.isBattle);
+        Assert.Equal(1, returns);
+        BattleEvents.FinishBattle(EndBattleType.Victory);
+        Assert.Equal(new[] { "start1", "start2", "start1", "start2", "end1:Victory", "end2:Victory" }, _log);
+    }
+
+    [Fact]
     public void Second_tier_sees_what_the_first_tier_settled()
     {
         int reward = 0;

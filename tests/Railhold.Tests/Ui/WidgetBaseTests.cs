@@ -64,5 +64,16 @@ public class WidgetBaseTests
         action.interactable = true;
         UIProbe.Click(host, platform, button.gameObject);
         Assert.Equal(2, action.clicks);
+
+        // An action kept apart from its button stops acting when it is destroyed; the button stays.
+        var apart = new GameObject("action").AddComponent(new CountingButton { _button = button });
+        host.Step();
+        UIProbe.Click(host, platform, button.gameObject);
+        Assert.Equal(1, apart.clicks);
+        Component.Destroy(apart.gameObject);
+        host.Step();
+        UIProbe.Click(host, platform, button.gameObject);
+        Assert.Equal(1, apart.clicks);
+        Assert.Equal(4, action.clicks);
     }
 }
