@@ -32,18 +32,10 @@ public static class Program
         {
             host.Boot();
             host.RunFrames(300);
-            // BENCH_TRACE=1 lists every frame that allocates (the periodic auto-save commit is expected there).
-            if (Environment.GetEnvironmentVariable("BENCH_TRACE") != null)
-                for (int i = 0; i < 1300; i++)
-                {
-                    long b = GC.GetAllocatedBytesForCurrentThread();
-                    host.Step();
-                    long d = GC.GetAllocatedBytesForCurrentThread() - b;
-                    if (d > 0)
-                        Console.WriteLine($"frame {Time.frameCount}: {d} bytes");
-                }
             var (us, bytes) = Measure(host, frames);
-            Console.WriteLine($"headless main scene: {us:F1} µs/frame, {bytes:F1} bytes allocated/frame over {frames} frames");
+            var (allocating, perAllocating) = AllocatingFrames(host, frames);
+            Console.WriteLine($"headless main scene: {us:F1} µs/frame, {bytes:F1} bytes allocated/frame over {frames} frames; "
+                + $"{allocating} of {frames} frames allocate ({perAllocating:F0} bytes each: the 10-second auto-save commit), the rest 0");
         }
         Directory.Delete(dir, true);
     }
@@ -112,6 +104,25 @@ public static class Program
             platform.Dispose();
             Directory.Delete(dir, true);
         }
+    }
+
+    /// <summary>How many frames allocate at all, and how much such a frame allocates on average.</summary>
+    static (int frames, double bytes) AllocatingFrames(EngineHost host, int frames)
+    {
+        int count = 0;
+        long total = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (used > 0)
+            {
+                count++;
+                total += used;
+            }
+        }
+        return (count, count == 0 ? 0 : (double)total / count);
     }
 
     static (double microseconds, double bytes) Measure(EngineHost host, int frames)
