@@ -14,6 +14,8 @@ public sealed class TweenSystem : IFrameSystem
         Pause,
         Play,
         Count,
+        Kill,
+        KillComplete,
     }
 
     static EngineHost? _cachedHost;
@@ -186,53 +188,16 @@ public sealed class TweenSystem : IFrameSystem
     internal int Kill(object key, bool complete)
     {
         ArgumentNullException.ThrowIfNull(key);
-        int n = 0;
-        int count = _tweens.Count;
-        _walking++;
-        try
-        {
-            for (int i = 0; i < count; i++)
-            {
-                var t = _tweens[i];
-                if (!Matches(t, key))
-                    continue;
-                t.Kill(complete);
-                n++;
-            }
-        }
-        finally
-        {
-            EndWalk();
-        }
-        return n;
+        return Each(key, complete ? Op.KillComplete : Op.Kill);
     }
 
-    internal int KillAll(bool complete)
-    {
-        int n = 0;
-        int count = _tweens.Count;
-        _walking++;
-        try
-        {
-            for (int i = 0; i < count; i++)
-            {
-                var t = _tweens[i];
-                if (!t._active || t._parent != null)
-                    continue;
-                t.Kill(complete);
-                n++;
-            }
-        }
-        finally
-        {
-            EndWalk();
-        }
-        return n;
-    }
+    internal int KillAll(bool complete) => Each(null, complete ? Op.KillComplete : Op.Kill);
 
-    internal int Each(object key, Op op)
+    /// <summary>Applies the operation to every top-level tween of the key; a null key (kill all only) takes them all.</summary>
+    internal int Each(object? key, Op op)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        if (key == null && op is not (Op.Kill or Op.KillComplete))
+            throw new ArgumentNullException(nameof(key));
         int n = 0;
         int count = _tweens.Count;
         _walking++;
@@ -241,10 +206,14 @@ public sealed class TweenSystem : IFrameSystem
             for (int i = 0; i < count; i++)
             {
                 var t = _tweens[i];
-                if (!Matches(t, key))
+                if (key == null ? !t._active || t._parent != null : !Matches(t, key))
                     continue;
                 switch (op)
                 {
+                    case Op.Kill:
+                    case Op.KillComplete:
+                        t.Kill(op == Op.KillComplete);
+                        break;
                     case Op.Complete:
                         if (t._loops < 0 || t._complete)
                             continue;

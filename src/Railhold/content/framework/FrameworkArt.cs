@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Railhold.Content;
 
@@ -107,5 +108,17 @@ public static class FrameworkArt
         }
         art.Line(P(104, 240), P(260, 240), 7).Fill(Color.Hex(0xB0A3BA));
         return art.ToSprite(new Vector2(0.5f, 0.5f), 100, "ad_locomotive");
+    }
+
+    /// <summary>The framed, rounded panel every framework dialog sits in; returns the inner panel to fill.</summary>
+    public static Image DialogPanel(Transform parent, Vector2 size)
+    {
+        var frame = UIFactory.Image(parent, "Frame", FrameworkPalette.panelEdge);
+        frame.cornerRadius = 40;
+        frame.rectTransform.Place(new Vector2(0.5f, 0.5f), size);
+        var panel = UIFactory.Image(frame.transform, "Panel", FrameworkPalette.panel);
+        panel.cornerRadius = 34;
+        panel.rectTransform.Stretch(8, 8, 8, 8);
+        return panel;
     }
 }

@@ -19,12 +19,7 @@ public static class ReviewDialogContent
         var screen = GameObject.CreateUI(screenName, holder.transform);
         ((RectTransform)screen.transform).Stretch();
         UIFactory.Image(screen.transform, "Backdrop", FrameworkPalette.backdrop).rectTransform.Stretch();
-        var frame = UIFactory.Image(screen.transform, "Frame", FrameworkPalette.panelEdge);
-        frame.cornerRadius = 40;
-        frame.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(960, 600));
-        var panel = UIFactory.Image(frame.transform, "Panel", FrameworkPalette.panel);
-        panel.cornerRadius = 34;
-        panel.rectTransform.Stretch(8, 8, 8, 8);
+        var panel = FrameworkArt.DialogPanel(screen.transform, new Vector2(960, 600));
 
         var title = TwoLanguageText.Add(UIFactory.Text(panel.transform, "Title", "", 60, color: FrameworkPalette.title), "Enjoying Railhold?", "Нравится Railhold?", "rate_title");
         title.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(860, 100), new Vector2(0, 40));

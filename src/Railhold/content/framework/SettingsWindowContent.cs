@@ -24,12 +24,7 @@ public static class SettingsWindowContent
         if (withBackdrop)
             UIFactory.Image(window.transform, "Backdrop", FrameworkPalette.backdrop).rectTransform.Stretch();
 
-        var frame = UIFactory.Image(window.transform, "Frame", FrameworkPalette.panelEdge);
-        frame.cornerRadius = 40;
-        frame.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(940, 940));
-        var panel = UIFactory.Image(frame.transform, "Panel", FrameworkPalette.panel);
-        panel.cornerRadius = 34;
-        panel.rectTransform.Stretch(8, 8, 8, 8);
+        var panel = FrameworkArt.DialogPanel(window.transform, new Vector2(940, 940));
 
         var title = TwoLanguageText.Add(UIFactory.Text(panel.transform, "Title", "", 64, color: FrameworkPalette.title), "Settings", "Настройки", "settings_title");
         title.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(700, 110), new Vector2(0, 30));
