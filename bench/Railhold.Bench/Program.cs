@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine;
+using Railhold.boot;
 
 namespace Railhold.Bench;
 

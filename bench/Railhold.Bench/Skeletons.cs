@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Engine.Animation;
-using Railhold.Content;
+using Railhold.battle.units.animation;
+using Railhold.content.rigs;
 
 namespace Railhold.Bench;
 

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 using Engine;
+using Railhold.boot;
+using Railhold.content.scenes;
 
 namespace Railhold;
 
@@ -48,7 +50,7 @@ public static class Program
         {
             try
             {
-                Content.GameScenes.OpenAfterBoot(host, options.scene);
+                GameScenes.OpenAfterBoot(host, options.scene);
             }
             catch (ArgumentException e)
             {

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using Railhold.battle.units;
+using Railhold.boot;
+using Railhold.framework.saves;
 
 namespace Railhold.Tests;
 

@@ -1,4 +1,11 @@
 using Engine;
+using Engine.Tweening;
+using Railhold.battle.lifecycle;
+using Railhold.battle.units;
+using Railhold.battle.view;
+using Railhold.boot;
+using Railhold.framework.saves;
+using Railhold.ui;
 
 namespace Railhold.Tests;
 

@@ -10,7 +10,7 @@ public static class Timed
     public static TimedCall After(float seconds, Action callback, bool realTime = false, Component? owner = null)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        var t = Tweener.CreateBlank(seconds);
+        var t = ValueTween.CreateBlank(seconds);
         t._realTime = realTime;
         t._recyclable = true;
         t._target = owner;
@@ -24,7 +24,7 @@ public static class Timed
         ArgumentNullException.ThrowIfNull(callback);
         if (!(interval > 0f))
             throw new ArgumentOutOfRangeException(nameof(interval), interval, "The interval must be more than zero seconds.");
-        var t = Tweener.CreateBlank(interval);
+        var t = ValueTween.CreateBlank(interval);
         t._realTime = realTime;
         t._recyclable = true;
         t._target = owner;
@@ -37,10 +37,10 @@ public static class Timed
 /// <summary>A handle to a timed call; stays safe to use after the call ran or was cancelled.</summary>
 public readonly struct TimedCall
 {
-    readonly Tweener? _tween;
+    readonly ValueTween? _tween;
     readonly int _version;
 
-    internal TimedCall(Tweener tween)
+    internal TimedCall(ValueTween tween)
     {
         _tween = tween;
         _version = tween.version;

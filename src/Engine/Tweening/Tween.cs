@@ -14,7 +14,7 @@ public enum LoopType
 }
 
 /// <summary>
-/// A timed change advanced by the tween system in the Tweens stage of the frame: a value tween (<see cref="Tweener"/>)
+/// A timed change advanced by the tween system in the Tweens stage of the frame: a value tween (<see cref="ValueTween"/>)
 /// or a timeline of tweens and calls (<see cref="Sequence"/>).
 /// A tween moves from the first frame that begins after its creation: one made during a frame (in Update, a Start or
 /// a tween's own callback) first advances in the next frame, one made between frames advances in the next frame.
@@ -189,38 +189,38 @@ public abstract class Tween
 
     // ---- factories
 
-    public static Tweener To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        Tweener.Create(ValueKind.Float, getter, setter, null, new Vector4(endValue, 0, 0, 0), duration);
+    public static ValueTween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        ValueTween.Create(ValueKind.Float, getter, setter, null, new Vector4(endValue, 0, 0, 0), duration);
 
-    public static Tweener To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        Tweener.Create(ValueKind.Vector2, getter, setter, null, new Vector4(endValue, 0, 0), duration);
+    public static ValueTween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        ValueTween.Create(ValueKind.Vector2, getter, setter, null, new Vector4(endValue, 0, 0), duration);
 
-    public static Tweener To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
-        Tweener.Create(ValueKind.Color, getter, setter, null, ToVector(endValue), duration);
+    public static ValueTween To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        ValueTween.Create(ValueKind.Color, getter, setter, null, ToVector(endValue), duration);
 
     /// <summary>A tween of a member of target through static accessors (no closure); target becomes the tween's target.</summary>
-    public static Tweener To(object target, Func<object, float> getter, Action<object, float> setter, float endValue, float duration) =>
-        Tweener.Create(ValueKind.Float, getter, setter, NotNull(target), new Vector4(endValue, 0, 0, 0), duration);
+    public static ValueTween To(object target, Func<object, float> getter, Action<object, float> setter, float endValue, float duration) =>
+        ValueTween.Create(ValueKind.Float, getter, setter, NotNull(target), new Vector4(endValue, 0, 0, 0), duration);
 
-    public static Tweener To(object target, Func<object, Vector2> getter, Action<object, Vector2> setter, Vector2 endValue, float duration) =>
-        Tweener.Create(ValueKind.Vector2, getter, setter, NotNull(target), new Vector4(endValue, 0, 0), duration);
+    public static ValueTween To(object target, Func<object, Vector2> getter, Action<object, Vector2> setter, Vector2 endValue, float duration) =>
+        ValueTween.Create(ValueKind.Vector2, getter, setter, NotNull(target), new Vector4(endValue, 0, 0), duration);
 
-    public static Tweener To(object target, Func<object, Color> getter, Action<object, Color> setter, Color endValue, float duration) =>
-        Tweener.Create(ValueKind.Color, getter, setter, NotNull(target), ToVector(endValue), duration);
+    public static ValueTween To(object target, Func<object, Color> getter, Action<object, Color> setter, Color endValue, float duration) =>
+        ValueTween.Create(ValueKind.Color, getter, setter, NotNull(target), ToVector(endValue), duration);
 
     /// <summary>A colour tween of any coloured thing (images, texts, sprites).</summary>
-    public static Tweener DOColor(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+    public static ValueTween DOColor(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
         To(getter, setter, endValue, duration);
 
-    public static Tweener DOColor(object target, Func<object, Color> getter, Action<object, Color> setter, Color endValue, float duration) =>
+    public static ValueTween DOColor(object target, Func<object, Color> getter, Action<object, Color> setter, Color endValue, float duration) =>
         To(target, getter, setter, endValue, duration);
 
     /// <summary>Tweens only the alpha of a colour; red, green and blue are read fresh at every step, so other changes to them survive.</summary>
-    public static Tweener DOFade(Func<Color> getter, Action<Color> setter, float endAlpha, float duration) =>
-        Tweener.Create(ValueKind.Alpha, getter, setter, null, new Vector4(endAlpha, 0, 0, 0), duration);
+    public static ValueTween DOFade(Func<Color> getter, Action<Color> setter, float endAlpha, float duration) =>
+        ValueTween.Create(ValueKind.Alpha, getter, setter, null, new Vector4(endAlpha, 0, 0, 0), duration);
 
-    public static Tweener DOFade(object target, Func<object, Color> getter, Action<object, Color> setter, float endAlpha, float duration) =>
-        Tweener.Create(ValueKind.Alpha, getter, setter, NotNull(target), new Vector4(endAlpha, 0, 0, 0), duration);
+    public static ValueTween DOFade(object target, Func<object, Color> getter, Action<object, Color> setter, float endAlpha, float duration) =>
+        ValueTween.Create(ValueKind.Alpha, getter, setter, NotNull(target), new Vector4(endAlpha, 0, 0, 0), duration);
 
     /// <summary>An empty sequence, playing from the next frame; fill it before then.</summary>
     public static Sequence Sequence()

@@ -66,7 +66,7 @@ public static class TweenSettings
     }
 
     /// <summary>Makes the end value an offset from the start value read when the tween starts.</summary>
-    public static Tweener SetRelative(this Tweener t, bool relative = true)
+    public static ValueTween SetRelative(this ValueTween t, bool relative = true)
     {
         t.ThrowIfLocked("relative flag");
         t._relative = relative;

@@ -23,7 +23,7 @@ public sealed class TweenSystem : IFrameSystem
     static TweenSystem? _detached;
 
     readonly List<Tween> _tweens = new();
-    readonly Stack<Tweener> _tweenerPool = new();
+    readonly Stack<ValueTween> _tweenerPool = new();
     readonly Stack<Sequence> _sequencePool = new();
     int _walking;
 
@@ -131,7 +131,7 @@ public sealed class TweenSystem : IFrameSystem
         _tweens.Add(t);
     }
 
-    internal Tweener RentTweener() => _tweenerPool.Count > 0 ? _tweenerPool.Pop() : new Tweener();
+    internal ValueTween RentTweener() => _tweenerPool.Count > 0 ? _tweenerPool.Pop() : new ValueTween();
 
     internal Sequence RentSequence() => _sequencePool.Count > 0 ? _sequencePool.Pop() : new Sequence();
 
@@ -141,7 +141,7 @@ public sealed class TweenSystem : IFrameSystem
         ArgumentOutOfRangeException.ThrowIfNegative(sequences);
         _tweens.EnsureCapacity(tweeners + sequences);
         while (_tweenerPool.Count < tweeners)
-            _tweenerPool.Push(new Tweener());
+            _tweenerPool.Push(new ValueTween());
         while (_sequencePool.Count < sequences)
             _sequencePool.Push(new Sequence());
     }
@@ -174,7 +174,7 @@ public sealed class TweenSystem : IFrameSystem
         if (!t._recyclable)
             return;
         t.ResetForPool();
-        if (t is Tweener tweener)
+        if (t is ValueTween tweener)
             _tweenerPool.Push(tweener);
         else if (t is Sequence sequence)
             _sequencePool.Push(sequence);

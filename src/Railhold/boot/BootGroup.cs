@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.boot;
 
 /// <summary>Keeps the boot scene's group alive across scene loads (the boot scene loads once).</summary>
 public sealed class BootGroup : Behaviour

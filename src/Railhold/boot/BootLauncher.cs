@@ -1,12 +1,15 @@
 using Engine;
+using Railhold.battle.lifecycle;
+using Railhold.data.registry;
+using Railhold.framework.saves;
 
-namespace Railhold;
+namespace Railhold.boot;
 
 /// <summary>Creates the process-wide catalogues once and hands over to the main scene.</summary>
 public sealed class BootLauncher : Behaviour
 {
     internal Data? _data;
-    internal SaveService? _saveService;
+    internal framework.saves.SaveService? _saveService;
     internal Kestrel.SaveService? _kestrelSaveService;
 
     protected override void Awake() => LaunchGame();

@@ -1,4 +1,6 @@
-namespace Railhold;
+using Railhold.battle.lifecycle;
+using Railhold.battle.view;
+namespace Railhold.boot;
 
 /// <summary>The destruction scene starts its battle as soon as the trolley is ready.</summary>
 public sealed class Destruction_ModeStartup : SceneStartup

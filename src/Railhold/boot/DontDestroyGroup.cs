@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.boot;
 
 /// <summary>A persistent group in a scene that may load again: the first copy lives on, later copies remove themselves.</summary>
 public sealed class DontDestroyGroup : Behaviour

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Railhold;
+namespace Railhold.boot;
 
 /// <summary>
 /// The full-screen black fade behind every scene switch. The first fader's image serves every fade. Fades run on

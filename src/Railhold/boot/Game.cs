@@ -3,8 +3,9 @@ using Engine.Localization;
 using Engine.Services;
 using Engine.Tweening;
 using Engine.UI;
+using Railhold.content.scenes;
 
-namespace Railhold;
+namespace Railhold.boot;
 
 /// <summary>The composition root: one engine host with the systems the game uses and the game's build list.</summary>
 public static class Game
@@ -35,7 +36,7 @@ public static class Game
         UISystem.Install(host);
         AudioSystem.Install(host);
 
-        SceneManager.SetBuildList(Content.GameScenes.BuildList(gameOptions));
+        SceneManager.SetBuildList(GameScenes.BuildList(gameOptions));
         return host;
     }
 }

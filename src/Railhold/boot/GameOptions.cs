@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Railhold;
+namespace Railhold.boot;
 
 /// <summary>The command-line options of the game. Bad options are reported by name, never ignored.</summary>
 public sealed class GameOptions

@@ -1,6 +1,9 @@
 using System.Reflection;
+using Railhold.data.phrases;
+using Railhold.data.registry;
+using Railhold.data.sheets;
 
-namespace Railhold;
+namespace Railhold.boot;
 
 /// <summary>
 /// Puts every static holder of the game back to its process-start state, so one process can boot the game

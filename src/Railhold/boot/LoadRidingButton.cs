@@ -1,4 +1,5 @@
-namespace Railhold;
+using Railhold.ui;
+namespace Railhold.boot;
 
 public sealed class LoadRidingButton : ButtonInteract
 {

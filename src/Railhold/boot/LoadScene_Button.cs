@@ -1,4 +1,5 @@
-namespace Railhold;
+using Railhold.ui;
+namespace Railhold.boot;
 
 /// <summary>Fades out, then loads the scene set on the button.</summary>
 public sealed class LoadScene_Button : ButtonInteract

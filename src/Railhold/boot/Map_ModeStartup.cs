@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.boot;
 
 /// <summary>The map only fades in.</summary>
 public sealed class Map_ModeStartup : Behaviour

@@ -1,6 +1,7 @@
 using Engine;
+using Railhold.battle.lifecycle;
 
-namespace Railhold;
+namespace Railhold.boot;
 
 /// <summary>Switches scenes and, before each switch, loads the target scene's battle coefficients.</summary>
 public sealed class SceneLoader : Behaviour

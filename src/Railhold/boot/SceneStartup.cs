@@ -1,6 +1,9 @@
 using Engine;
+using Railhold.battle.units;
+using Railhold.data.registry;
+using Railhold.framework.saves;
 
-namespace Railhold;
+namespace Railhold.boot;
 
 /// <summary>
 /// Creates the trolley of the saved level at the scene's creation point and, once the trolley reports that it is

@@ -1,6 +1,8 @@
 using Engine.Tweening;
+using Railhold.battle.view;
+using Railhold.framework.saves;
 
-namespace Railhold;
+namespace Railhold.boot;
 
 /// <summary>The main scene: fades in, or on the first run resets the save and starts the tutorial.</summary>
 public sealed class Startup_Main : SceneStartup

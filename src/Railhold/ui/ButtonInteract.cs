@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace Railhold;
+namespace Railhold.ui;
 
 /// <summary>The base of every button that performs one action: a click acts only while interactable.</summary>
 public abstract class ButtonInteract : Behaviour

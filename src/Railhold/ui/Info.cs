@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.ui;
 
 /// <summary>
 /// A widget that shows a value and redraws when it changes: subscribes and draws when enabled,

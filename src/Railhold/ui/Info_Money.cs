@@ -1,6 +1,7 @@
 using Engine.UI;
+using Railhold.framework.saves;
 
-namespace Railhold;
+namespace Railhold.ui;
 
 /// <summary>The money counter of the main menu.</summary>
 public sealed class Info_Money : Info

@@ -1,6 +1,7 @@
 using Engine.Localization;
+using Railhold.framework.saves;
 
-namespace Railhold;
+namespace Railhold.ui;
 
 /// <summary>The wave the next battle fights, in the phrase of its label ("Wave {WAVE}").</summary>
 public sealed class Info_Wave : Info

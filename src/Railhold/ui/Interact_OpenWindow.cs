@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.ui;
 
 /// <summary>Opens a window of the scene; Esc or the window's own close button hides it again.</summary>
 public sealed class Interact_OpenWindow : ButtonInteract

@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.ui;
 
 /// <summary>
 /// Plays UI tween groups by name ("Battle", "MainMenu", ...). A first version: each scene registers what a group

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Graphics;
 
 [Collection("engine")]
 public class CameraTests

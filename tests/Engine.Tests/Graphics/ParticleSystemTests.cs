@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Graphics;
 
 [Collection("engine")]
 public class ParticleSystemTests
@@ -88,7 +88,7 @@ public class ParticleSystemTests
         Assert.Equal(expected, Random.value);
 
         var recorder = new RecordingRenderer();
-        Graphics.renderer = recorder;
+        Engine.Graphics.renderer = recorder;
         WorldRenderer.Install(host);
         new GameObject("camera").AddComponent<Camera>();
         ps.startSize = ps.endSize = 0.5f;

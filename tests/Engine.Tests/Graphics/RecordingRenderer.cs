@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Graphics;
 
 /// <summary>Stands in for the window: keeps every draw call so tests can check where things land.</summary>
 sealed class RecordingRenderer : IRenderer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Graphics;
 
 [Collection("engine")]
 public class SortingTests
@@ -95,7 +95,7 @@ public class SortingTests
         sleeping.gameObject.SetActive(false);
 
         host.RunFrames(2);
-        Assert.Null(Graphics.renderer);
+        Assert.Null(Engine.Graphics.renderer);
         Assert.Equal("x", Order());
         Component.Destroy(r.gameObject);
         host.RunFrames(1);

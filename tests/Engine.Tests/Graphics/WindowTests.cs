@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Graphics;
 
 /// <summary>Opens the real window; runs only where there is a display (xvfb-run -a dotnet test ...).</summary>
 [Collection("engine")]

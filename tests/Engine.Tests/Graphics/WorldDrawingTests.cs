@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Graphics;
 
 [Collection("engine")]
 public class WorldDrawingTests
@@ -10,7 +10,7 @@ public class WorldDrawingTests
     {
         var host = new EngineHost(new HeadlessPlatform());
         var recorder = new RecordingRenderer();
-        Graphics.renderer = recorder;
+        Engine.Graphics.renderer = recorder;
         WorldRenderer.Install(host);
         new GameObject("camera").AddComponent<Camera>().orthographicSize = 5f;
         return (host, recorder);
@@ -99,7 +99,7 @@ public class WorldDrawingTests
         Assert.Single(recorder.textures);
         Assert.Equal(1, host.GetSystem<WorldRenderer>()!.drawnCount);
 
-        Graphics.renderer = null;
+        Engine.Graphics.renderer = null;
         recorder.Clear();
         host.RunFrames(1);
         Assert.Empty(recorder.textures);

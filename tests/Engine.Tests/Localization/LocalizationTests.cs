@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Localization;
 
 namespace Engine.Tests.Localization;

@@ -6,7 +6,7 @@ namespace Engine.Tests.Tweening;
 [Collection("engine")]
 public class SequenceTests
 {
-    static Tweener Linear(Func<float> get, Action<float> set, float end, float duration) =>
+    static ValueTween Linear(Func<float> get, Action<float> set, float end, float duration) =>
         Tween.To(get, set, end, duration).SetEase(Ease.Linear);
 
     [Fact]

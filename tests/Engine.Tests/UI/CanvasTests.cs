@@ -40,7 +40,7 @@ public class CanvasTests
     {
         using var ui = new UIFixture();
         var recorder = new RecordingRenderer();
-        Graphics.renderer = recorder;
+        Engine.Graphics.renderer = recorder;
         var top = Canvas.Create("Top", sortingOrder: 5);
         UIFactory.Image(top.transform, "T", new Color(0.1f, 0, 0));
         var parent = UIFactory.Image(ui.canvas.transform, "P", new Color(0.2f, 0, 0));

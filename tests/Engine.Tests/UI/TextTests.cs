@@ -32,7 +32,7 @@ public class TextTests
     {
         using var ui = new UIFixture();
         var recorder = new RecordingRenderer();
-        Graphics.renderer = recorder;
+        Engine.Graphics.renderer = recorder;
         var coin = new Sprite(new Texture(8, 8) { name = "coin" });
         InlineSprites.Set(0, coin);
         try

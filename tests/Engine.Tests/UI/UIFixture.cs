@@ -69,7 +69,7 @@ sealed class RecordingRenderer : IRenderer
         rects.Add(new Rect(position.X, position.Y, 0, fontSize));
     }
 
-    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * Graphics.headlessAdvance, fontSize);
+    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * Engine.Graphics.headlessAdvance, fontSize);
 
     public void BeginScissor(Rect rect)
     {

@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.battle.lifecycle;
 
 /// <summary>
 /// The running battle and the events that announce its start and end. Each event has two tiers: every

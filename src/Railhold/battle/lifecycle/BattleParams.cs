@@ -1,4 +1,5 @@
-namespace Railhold;
+using Railhold.framework.saves;
+namespace Railhold.battle.lifecycle;
 
 /// <summary>The battle coefficients of the current scene, loaded on every scene switch.</summary>
 public static class BattleParams

@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.battle.lifecycle;
 
 /// <summary>The battle coefficients of one scene.</summary>
 public sealed class BattleParamsData

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Railhold;
+namespace Railhold.battle.lifecycle;
 
 public static class Constant
 {

@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.battle.lifecycle;
 
 public enum EndBattleType
 {

@@ -1,4 +1,5 @@
-namespace Railhold;
+using Railhold.battle.units;
+namespace Railhold.battle.lifecycle;
 
 /// <summary>Living units by side, in the order they joined. The scene owns the units; these are references.</summary>
 public sealed class UnitList

@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.battle.units;
 
 /// <summary>The side of a battle entity; Any matches both sides in searches.</summary>
 public enum Team

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Railhold;
+namespace Railhold.battle.units;
 
 /// <summary>
 /// The player's handcar. For now it only announces that it is ready; health, slots and heroes come with the

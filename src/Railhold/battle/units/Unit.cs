@@ -1,6 +1,7 @@
 using Engine;
+using Railhold.battle.lifecycle;
 
-namespace Railhold;
+namespace Railhold.battle.units;
 
 /// <summary>A fighting object on the battlefield. Keeps itself in the unit lists while it lives.</summary>
 public class Unit : FrameBehaviour

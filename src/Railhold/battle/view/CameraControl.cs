@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 
-namespace Railhold;
+namespace Railhold.battle.view;
 
 /// <summary>
 /// Glides the camera between the menu view and the battle view, each zoom corrected for the window's shape; in

@@ -1,6 +1,10 @@
 using Engine;
+using Engine.Tweening;
+using Railhold.battle.lifecycle;
+using Railhold.framework.saves;
+using Railhold.ui;
 
-namespace Railhold;
+namespace Railhold.battle.view;
 
 /// <summary>
 /// The first-run tutorial. A first version: it runs the first battle and marks the tutorial done when that battle

@@ -1,4 +1,7 @@
-namespace Railhold;
+using Railhold.battle.lifecycle;
+using Railhold.battle.view;
+using Railhold.boot;
+namespace Railhold.battle.waves;
 
 /// <summary>
 /// The riding scene starts its battle as soon as the trolley is ready. A first version: rolling, running over

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Railhold.framework.ads;
 
-namespace Railhold.Content;
+namespace Railhold.content.framework;
 
 /// <summary>The full-screen advertisement of our ad stand-in: three made-up products taking turns, a countdown and a close button.</summary>
 public static class AdOverlayContent

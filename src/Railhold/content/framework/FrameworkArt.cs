@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Railhold.Content;
+namespace Railhold.content.framework;
 
 /// <summary>The pictures of the settings window, the rating dialog and the made-up advertisements, drawn once.</summary>
 public static class FrameworkArt

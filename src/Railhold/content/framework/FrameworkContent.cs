@@ -1,8 +1,14 @@
 using Engine;
 using Engine.Services;
 using Engine.UI;
+using Railhold.framework.ads;
+using Railhold.framework.analytics;
+using Railhold.framework.review;
+using Railhold.framework.saves;
+using Railhold.framework.settings;
+using Railhold.framework.sound;
 
-namespace Railhold.Content;
+namespace Railhold.content.framework;
 
 /// <summary>
 /// Installs the service framework. Boot builds the services once, into an object that outlives scene loads;

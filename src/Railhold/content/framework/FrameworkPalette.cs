@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold.Content;
+namespace Railhold.content.framework;
 
 /// <summary>The warm dusk colours of the framework's screens.</summary>
 internal static class FrameworkPalette

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Railhold.framework.review;
+using Railhold.ui;
 
-namespace Railhold.Content;
+namespace Railhold.content.framework;
 
 /// <summary>The rating dialog of our review stand-in: a question, five stars and "not now".</summary>
 public static class ReviewDialogContent

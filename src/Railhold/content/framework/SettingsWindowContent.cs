@@ -2,8 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.Localization;
 using Engine.UI;
+using Railhold.data.sheets;
+using Railhold.framework.saves;
+using Railhold.framework.settings;
+using Railhold.ui;
 
-namespace Railhold.Content;
+namespace Railhold.content.framework;
 
 /// <summary>
 /// The settings window: camera shake and music switches, the language, and a close button. The window's root
@@ -116,63 +120,4 @@ public static class SettingsWindowContent
         russian.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(380, 96));
         row.AddComponent<LanguageSwitch>().Bind(english, russian);
     }
-}
-
-/// <summary>Marks the button of the language in use.</summary>
-public sealed class LanguageSwitch : Behaviour
-{
-    Image? _english, _russian;
-
-    internal void Bind(Button english, Button russian)
-    {
-        _english = english.GetComponent<Image>();
-        _russian = russian.GetComponent<Image>();
-        if (isActiveAndEnabled)
-            Apply();
-    }
-
-    protected override void OnEnable()
-    {
-        LocalizationManager.onLocalize += Apply;
-        Apply();
-    }
-
-    protected override void OnDisable() => LocalizationManager.onLocalize -= Apply;
-
-    void Apply()
-    {
-        bool russian = LocalizationManager.currentLanguage == LocalizationManager.Russian;
-        if (_english != null) _english.color = russian ? FrameworkPalette.button : FrameworkPalette.accent;
-        if (_russian != null) _russian.color = russian ? FrameworkPalette.accent : FrameworkPalette.button;
-    }
-}
-
-/// <summary>Slides a switch's knob to the side of its state (right is on).</summary>
-public sealed class SwitchKnob : Behaviour
-{
-    const float slideSeconds = 0.12f;
-
-    internal Toggle? _toggle;
-    internal RectTransform? _knob;
-    internal float _offX;
-    internal float _travel;
-    float _at = -1;
-
-    protected override void OnEnable() => _at = -1;
-
-    protected override void LateUpdate()
-    {
-        if (_toggle == null || _knob == null)
-            return;
-        float target = _toggle.isOn ? 1 : 0;
-        if (_at == target)
-            return;
-        // Jumps into place when shown, slides when switched while seen.
-        _at = _at < 0 ? target : MoveTowards(_at, target, Time.unscaledDeltaTime / slideSeconds);
-        var p = _knob.anchoredPosition;
-        _knob.anchoredPosition = new Vector2(_offX + _at * _travel, p.Y);
-    }
-
-    static float MoveTowards(float from, float to, float step) =>
-        MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Railhold.Content;
+namespace Railhold.content.looks;
 
 /// <summary>The dusk landscape behind every battle scene: sky, sun, two rows of hills, ground and rails.</summary>
 public static class Backdrop

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Railhold.Content;
+namespace Railhold.content.looks;
 
 /// <summary>The land under the map of stations, seen from above: meadows, a lake, woods and the line out of the depot.</summary>
 public static class MapBackdrop

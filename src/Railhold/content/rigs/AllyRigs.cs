@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Animation;
 
-namespace Railhold.Content;
+namespace Railhold.content.rigs;
 
 /// <summary>
 /// Units the abilities summon (the warrior's knight and the lumberjack: start, idle, move, attack with event

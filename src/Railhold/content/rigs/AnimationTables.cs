@@ -1,9 +1,10 @@
 using Engine;
 using Engine.Animation;
-using S = Railhold.AnimStateName;
-using T = Railhold.AnimTriggerName;
+using Railhold.battle.units.animation;
+using S = Railhold.battle.units.animation.AnimStateName;
+using T = Railhold.battle.units.animation.AnimTriggerName;
 
-namespace Railhold.Content;
+namespace Railhold.content.rigs;
 
 /// <summary>
 /// Puts a rig on a template and gives it the usual animation table of its kind. Templates bind their handlers

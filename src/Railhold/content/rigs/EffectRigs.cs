@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Animation;
-using static Railhold.Content.FigureRig;
+using static Railhold.content.rigs.FigureRig;
 
-namespace Railhold.Content;
+namespace Railhold.content.rigs;
 
 /// <summary>
 /// Bullets (idle while flying, death when they hit: a burst that fades; bind the bullet's return to the death

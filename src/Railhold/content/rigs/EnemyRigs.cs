@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Animation;
-using static Railhold.Content.FigureRig;
+using Railhold.data.registry;
+using static Railhold.content.rigs.FigureRig;
 
-namespace Railhold.Content;
+namespace Railhold.content.rigs;
 
 /// <summary>
 /// Every enemy kind of the balance, in greens and purples, facing +x like every rig (templates mirror them to

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold.Content;
+namespace Railhold.content.rigs;
 
 /// <summary>What a figure wears on its head.</summary>
 public enum Gear

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold.Content;
+namespace Railhold.content.rigs;
 
 /// <summary>The drawn pieces of a chunky figure, each around the pivot its bone holds it by.</summary>
 internal static class FigureParts

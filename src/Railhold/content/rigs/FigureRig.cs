@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Animation;
 
-namespace Railhold.Content;
+namespace Railhold.content.rigs;
 
 /// <summary>
 /// Builds a chunky figure: bones root, hip, legs, body (with pivot), head, back arm and the aim bone carrying the

@@ -1,6 +1,8 @@
 using Engine;
+using Railhold.data.registry;
+using Railhold.framework.saves;
 
-namespace Railhold.Content;
+namespace Railhold.content.rigs;
 
 /// <summary>The nineteen heroes: one clear colour, silhouette and weapon each; all face +x and aim with the aim bone.</summary>
 internal static class HeroRigs

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Animation;
-using static Railhold.Content.FigureRig;
+using static Railhold.content.rigs.FigureRig;
 
-namespace Railhold.Content;
+namespace Railhold.content.rigs;
 
 /// <summary>Heroes that are machines (the turret, the bomb drone, the mech) and the three trolley modules.</summary>
 internal static class MachineRigs

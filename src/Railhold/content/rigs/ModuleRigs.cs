@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Animation;
-using static Railhold.Content.FigureRig;
+using static Railhold.content.rigs.FigureRig;
 
-namespace Railhold.Content;
+namespace Railhold.content.rigs;
 
 /// <summary>
 /// The trolley's weapon modules. Minigun: idle, attack (looping, a shot every tenth of a second), overheat (the

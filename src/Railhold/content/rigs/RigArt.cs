@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Railhold.Content;
+namespace Railhold.content.rigs;
 
 /// <summary>
 /// Draws rig parts in world units with y up, relative to the part's pivot (where its bone holds it), and bakes

@@ -1,6 +1,6 @@
 using Engine.Animation;
 
-namespace Railhold.Content;
+namespace Railhold.content.rigs;
 
 /// <summary>What a rig is for; the gallery groups rigs by it.</summary>
 public enum RigKind { Hero, Module, Trolley, Enemy, Ally, Prop, Bullet, Effect }

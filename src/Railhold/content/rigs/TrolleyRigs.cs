@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Railhold.data.registry;
 
-namespace Railhold.Content;
+namespace Railhold.content.rigs;
 
 /// <summary>
 /// The trolley in its five looks: a wooden handcar with a pump lever, growing longer and better armoured with

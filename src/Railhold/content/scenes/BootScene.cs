@@ -1,7 +1,14 @@
 using Engine;
 using Engine.UI;
+using Railhold.boot;
+using Railhold.content.framework;
+using Railhold.content.templates;
+using Railhold.content.ui;
+using Railhold.data.phrases;
+using Railhold.data.registry;
+using Railhold.data.sheets;
 
-namespace Railhold.Content;
+namespace Railhold.content.scenes;
 
 /// <summary>The boot scene: a persistent group with the save backends, the fader and the launcher.</summary>
 public static class BootScene
@@ -13,7 +20,7 @@ public static class BootScene
     {
         var group = new GameObject("BootGroup");
         group.AddComponent<BootGroup>();
-        var saveService = group.AddComponent<PlayerPrefs_SaveService>();
+        var saveService = group.AddComponent<Railhold.framework.saves.PlayerPrefs_SaveService>();
         var kestrelService = group.AddComponent<Kestrel.PlayerPrefs_SaveService>();
 
         var canvas = UIFactory.Canvas("FaderCanvas", faderSortingOrder, group.transform);

@@ -1,6 +1,8 @@
 using Engine;
+using Railhold.battle.lifecycle;
+using Railhold.boot;
 
-namespace Railhold.Content;
+namespace Railhold.content.scenes;
 
 /// <summary>The build list: 0 boot, then the scenes of the scene types, then the art gallery.</summary>
 public static class GameScenes

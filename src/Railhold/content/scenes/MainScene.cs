@@ -1,8 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Railhold.battle.lifecycle;
+using Railhold.battle.view;
+using Railhold.battle.waves;
+using Railhold.boot;
+using Railhold.content.framework;
+using Railhold.content.looks;
+using Railhold.ui;
 
-namespace Railhold.Content;
+namespace Railhold.content.scenes;
 
 /// <summary>The main scene: the camp's menus and the standing battle.</summary>
 public static class MainScene

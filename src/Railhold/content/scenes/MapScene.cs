@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Railhold.boot;
+using Railhold.content.looks;
 
-namespace Railhold.Content;
+namespace Railhold.content.scenes;
 
 /// <summary>The map of stations. For now the land and the way home; stations come with the map's own work.</summary>
 public static class MapScene

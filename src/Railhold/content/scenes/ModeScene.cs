@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
+using Railhold.battle.waves;
+using Railhold.boot;
+using Railhold.content.looks;
 
-namespace Railhold.Content;
+namespace Railhold.content.scenes;
 
 /// <summary>The riding and destruction scenes: the battle starts at once; a retreat button leads home.</summary>
 public static class ModeScene

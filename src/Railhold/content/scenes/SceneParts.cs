@@ -3,8 +3,12 @@ using Engine;
 using Engine.Localization;
 using Engine.Tweening;
 using Engine.UI;
+using Railhold.battle.view;
+using Railhold.content.looks;
+using Railhold.data.phrases;
+using Railhold.ui;
 
-namespace Railhold.Content;
+namespace Railhold.content.scenes;
 
 /// <summary>Pieces every battle scene shares: the camera rig, the landscape and the trolley's creation point.</summary>
 public static class SceneParts

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
-using Engine.Animation;
+using Railhold.battle.units;
+using Railhold.content.rigs;
 
-namespace Railhold.Content;
+namespace Railhold.content.templates;
 
 /// <summary>The trolley's templates, one per look: its rig, standing idle on the rails.</summary>
 public static class TrolleyTemplates

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Railhold.Content;
+namespace Railhold.content.ui;
 
 /// <summary>Small UI icons drawn once: the coin shown inline in texts as sprite 0.</summary>
 public static class Icons

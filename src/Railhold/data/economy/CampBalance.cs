@@ -1,4 +1,9 @@
-namespace Railhold;
+using Railhold.data.registry;
+using Railhold.data.sheets;
+using Railhold.data.tables;
+using Railhold.framework.saves;
+using Railhold.framework.utils;
+namespace Railhold.data.economy;
 
 /// <summary>The base upgrade price per building level, shared by the three camp buildings.</summary>
 public sealed class CampBalance : LoadableFromSheet

@@ -1,4 +1,7 @@
-namespace Railhold;
+using Railhold.data.registry;
+using Railhold.data.sheets;
+using Railhold.data.tables;
+namespace Railhold.data.economy;
 
 /// <summary>A map station's balance.</summary>
 public sealed class StationData_MapInfo

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Engine;
+using Railhold.data.registry;
+using Railhold.framework.saves;
 
-namespace Railhold;
+namespace Railhold.data.economy;
 
 public static partial class Tool
 {

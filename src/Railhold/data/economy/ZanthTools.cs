@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Railhold;
+namespace Railhold.data.economy;
 
 /// <summary>Small number and text helpers the screens share.</summary>
 public static class ZanthTools

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Localization;
+using Railhold.data.sheets;
 
-namespace Railhold;
+namespace Railhold.data.phrases;
 
 /// <summary>Publishes the localization sheet's phrases by id and tells the phrase loaders to apply them.</summary>
 public sealed class PhraseDictionary : Behaviour

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Localization;
+using Railhold.data.sheets;
 
-namespace Railhold;
+namespace Railhold.data.phrases;
 
 /// <summary>Copies its phrase's two texts from the dictionary into the phrase object of its object.</summary>
 public sealed class PhraseLoader : Behaviour

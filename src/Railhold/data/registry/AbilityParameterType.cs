@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.data.registry;
 
 public enum AbilityParameterType
 {

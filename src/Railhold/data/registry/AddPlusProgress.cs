@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.data.registry;
 
 /// <summary>
 /// A value per level: level 1 gives start, each further level adds the current step, and every everyLvl

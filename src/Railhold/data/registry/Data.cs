@@ -1,4 +1,6 @@
-namespace Railhold;
+using Railhold.data.economy;
+using Railhold.data.sheets;
+namespace Railhold.data.registry;
 
 /// <summary>
 /// The data registry: owns the balance assets, loads each from its sheet and indexes heroes, enemies, modules

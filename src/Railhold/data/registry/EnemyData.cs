@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine;
+using Railhold.data.economy;
+using Railhold.data.sheets;
 
-namespace Railhold;
+namespace Railhold.data.registry;
 
 /// <summary>One enemy kind's balance: strength per wave, the waves it takes part in, how many come and in which groups.</summary>
 public sealed class EnemyData : LoadableFromSheet

@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.data.registry;
 
 /// <summary>
 /// A value per wave: each gain row starts a segment of waves with its own growth (plus × plusCoef), and

@@ -1,6 +1,7 @@
 using Engine;
+using Railhold.data.sheets;
 
-namespace Railhold;
+namespace Railhold.data.registry;
 
 /// <summary>One hero's balance: damage, price and unit stats per level, the ability's fixed parameters.</summary>
 public sealed class HeroData : LoadableFromSheet

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.data.registry;
 
 /// <summary>What the roster shows of a hero or of its melee unit; set by the content that builds the assets.</summary>
 public sealed class HeroDataUI

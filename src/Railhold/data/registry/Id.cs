@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.data.registry;
 
 /// <summary>Tells a widget which hero, module or building it shows.</summary>
 public abstract class Id : Behaviour

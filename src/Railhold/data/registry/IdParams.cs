@@ -1,4 +1,5 @@
-namespace Railhold;
+using Railhold.framework.saves;
+namespace Railhold.data.registry;
 
 /// <summary>Health and damage of any unit id at a level: the trolley, a module or a hero.</summary>
 public static class IdParams

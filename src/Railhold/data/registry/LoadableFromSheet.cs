@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.data.registry;
 
 /// <summary>A balance asset that copies what it needs from its sheet each time the registry initializes.</summary>
 public abstract class LoadableFromSheet

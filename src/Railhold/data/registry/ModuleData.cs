@@ -1,4 +1,5 @@
-namespace Railhold;
+using Railhold.data.sheets;
+namespace Railhold.data.registry;
 
 /// <summary>One weapon module's balance: price, damage and armour health per level, cooldown and firing time.</summary>
 public sealed class ModuleData : LoadableFromSheet

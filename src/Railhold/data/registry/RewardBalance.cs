@@ -1,4 +1,5 @@
-namespace Railhold;
+using Railhold.data.sheets;
+namespace Railhold.data.registry;
 
 /// <summary>Money for a won, lost or bonus-doubled wave, and which hero a won wave unlocks.</summary>
 public sealed class RewardBalance : LoadableFromSheet

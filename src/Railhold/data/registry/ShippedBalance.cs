@@ -1,4 +1,9 @@
-namespace Railhold;
+using Railhold.data.economy;
+using Railhold.data.phrases;
+using Railhold.data.sheets;
+using Railhold.data.tables;
+using Railhold.framework.saves;
+namespace Railhold.data.registry;
 
 /// <summary>
 /// How the game's own balance is laid out: which sheets and pages exist, where their shipped CSV files are,

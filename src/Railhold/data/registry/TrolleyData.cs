@@ -1,6 +1,7 @@
 using Engine;
+using Railhold.data.sheets;
 
-namespace Railhold;
+namespace Railhold.data.registry;
 
 /// <summary>The trolley's balance: health and price per level, and which trolley type (look and slots) a level shows.</summary>
 public sealed class TrolleyData

@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.data.sheets;
 
 /// <summary>
 /// The problems found while reading balance data. Each line names where it was found (sheet/page, row and

@@ -1,4 +1,5 @@
-namespace Railhold;
+using Railhold.data.registry;
+namespace Railhold.data.sheets;
 
 /// <summary>Enemies: page 0 options per kind, page 1 common growth, page 2 gains per wave.</summary>
 public sealed class EnemiesSheet : Sheet

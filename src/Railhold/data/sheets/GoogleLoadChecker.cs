@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.data.sheets;
 
 /// <summary>A busy indicator: shown while a sheet download runs, hidden otherwise.</summary>
 public sealed class GoogleLoadChecker : Behaviour

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Services;
+using Railhold.data.registry;
 
-namespace Railhold;
+namespace Railhold.data.sheets;
 
 /// <summary>
 /// Refreshes the balance from the spreadsheet service: every page is fetched as CSV, parsed through the same
@@ -15,10 +16,10 @@ public sealed class GoogleSheets : Behaviour
     public sealed class Sheet
     {
         public string name;
-        public Railhold.Sheet sheetData;
+        public Railhold.data.sheets.Sheet sheetData;
         public List<Url> urls;
 
-        public Sheet(string name, Railhold.Sheet sheetData, List<Url> urls)
+        public Sheet(string name, Railhold.data.sheets.Sheet sheetData, List<Url> urls)
         {
             this.name = name;
             this.sheetData = sheetData;
@@ -180,7 +181,7 @@ public sealed class GoogleSheets : Behaviour
             Fail(download, "the downloaded balance is rejected");
             return;
         }
-        var previous = new Railhold.Sheet[_sheets.Count];
+        var previous = new Railhold.data.sheets.Sheet[_sheets.Count];
         for (int s = 0; s < _sheets.Count; s++)
         {
             var live = _sheets[s].sheetData;
@@ -206,7 +207,7 @@ public sealed class GoogleSheets : Behaviour
     }
 
     /// <summary>Parses one page's CSV into a sheet; a page that does not fit its layout is reported, never thrown.</summary>
-    internal static void ParcePage(Sheet entry, Railhold.Sheet target, int page, string text, BalanceReport report)
+    internal static void ParcePage(Sheet entry, Railhold.data.sheets.Sheet target, int page, string text, BalanceReport report)
     {
         var position = entry.name + "/" + entry.urls[page].name;
         try
@@ -237,7 +238,7 @@ public sealed class GoogleSheets : Behaviour
     sealed class Download
     {
         public readonly int generation;
-        public readonly Railhold.Sheet[] staged;
+        public readonly Railhold.data.sheets.Sheet[] staged;
         public readonly BalanceReport report = new();
         public bool failed;
         public bool finished;
@@ -245,7 +246,7 @@ public sealed class GoogleSheets : Behaviour
         public Download(int generation, List<Sheet> sheets)
         {
             this.generation = generation;
-            staged = new Railhold.Sheet[sheets.Count];
+            staged = new Railhold.data.sheets.Sheet[sheets.Count];
             for (int i = 0; i < sheets.Count; i++)
             {
                 staged[i] = sheets[i].sheetData.CreateEmpty();

@@ -1,4 +1,5 @@
-namespace Railhold;
+using Railhold.data.registry;
+namespace Railhold.data.sheets;
 
 /// <summary>The trolley: page 0 the trolley types by level, page 1 the health and price growth.</summary>
 public sealed class HandcarSheet : Sheet

@@ -1,4 +1,5 @@
-namespace Railhold;
+using Railhold.data.registry;
+namespace Railhold.data.sheets;
 
 /// <summary>Heroes: page 0 one options row per hero (with an optional continuation row), page 1 common growth.</summary>
 public sealed class HeroesSheet : Sheet

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.UI;
+using Railhold.ui;
 
-namespace Railhold;
+namespace Railhold.data.sheets;
 
 /// <summary>Starts a sheet download and colours its image by the outcome.</summary>
 public sealed class LoadSheetsButton : ButtonInteract

@@ -1,4 +1,5 @@
-namespace Railhold;
+using Railhold.data.phrases;
+namespace Railhold.data.sheets;
 
 /// <summary>Texts: every page lists phrase id (column B), English (C) and Russian (D) from row 1 on; rows without an id are skipped.</summary>
 public sealed class LocalizationSheet : Sheet

@@ -1,4 +1,5 @@
-namespace Railhold;
+using Railhold.data.registry;
+namespace Railhold.data.sheets;
 
 /// <summary>Weapon modules: page 0 options per module, page 1 common growth.</summary>
 public sealed class ModulesSheet : Sheet

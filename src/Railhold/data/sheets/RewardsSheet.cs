@@ -1,4 +1,5 @@
-namespace Railhold;
+using Railhold.data.registry;
+namespace Railhold.data.sheets;
 
 /// <summary>Rewards: one page, values in column B, no header.</summary>
 public sealed class RewardsSheet : Sheet

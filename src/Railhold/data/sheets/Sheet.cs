@@ -1,4 +1,5 @@
-namespace Railhold;
+using Railhold.data.registry;
+namespace Railhold.data.sheets;
 
 /// <summary>
 /// A balance sheet asset: the parsed numbers of one spreadsheet, filled page by page by <see cref="Parce"/>.

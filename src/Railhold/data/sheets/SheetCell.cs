@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Railhold;
+namespace Railhold.data.sheets;
 
 /// <summary>One cell of a downloaded or shipped sheet page, with the position it came from.</summary>
 public readonly struct SheetCell

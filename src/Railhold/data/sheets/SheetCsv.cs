@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.data.sheets;
 
 /// <summary>
 /// The CSV reading of a sheet page. Quotes only group: they never reach a cell, and a doubled quote inside a

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Reflection;
+using Railhold.data.sheets;
 
-namespace Railhold;
+namespace Railhold.data.tables;
 
 /// <summary>Reads a row table from CSV: a header of column names (matched to the row's properties, any case), then one row per line.</summary>
 public static class RowTableCsv

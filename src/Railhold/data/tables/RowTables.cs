@@ -1,5 +1,5 @@
 #pragma warning disable CS8981 // the tables keep the lower-case names they have in the editor
-namespace Railhold;
+namespace Railhold.data.tables;
 
 /// <summary>A table filled in the editor (here: a shipped CSV with named columns), one row object per line.</summary>
 public abstract class RowTable<TRow> where TRow : class

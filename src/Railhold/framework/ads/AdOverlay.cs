@@ -3,7 +3,7 @@ using Engine;
 using Engine.Localization;
 using Engine.UI;
 
-namespace Railhold;
+namespace Railhold.framework.ads;
 
 /// <summary>
 /// The full-screen rewarded advertisement of our ad stand-in. It counts down on real time, so a paused game

@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.framework.ads;
 
 /// <summary>The rewarded-advertisement placements.</summary>
 public static class Key_Ad

@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.framework.ads;
 
 /// <summary>Rewarded ads through the ad-mediation library; only an ad watched to the end calls back.</summary>
 public sealed class Quillon_AdService : Kestrel.AdService

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.framework.ads;
 
 /// <summary>
 /// Our stand-in for the ad-mediation library: a rewarded ad is the game's own full-screen overlay with a

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Engine;
 
-namespace Railhold;
+namespace Railhold.framework.analytics;
 
 /// <summary>
 /// What our analytics stand-ins record: one JSON line per event (local time, source, name, parameters) appended

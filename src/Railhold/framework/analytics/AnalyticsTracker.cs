@@ -1,6 +1,7 @@
 using Engine;
+using Railhold.battle.lifecycle;
 
-namespace Railhold;
+namespace Railhold.framework.analytics;
 
 /// <summary>Reports the start and the end of every battle to the analytics facade.</summary>
 public sealed class AnalyticsTracker : Behaviour

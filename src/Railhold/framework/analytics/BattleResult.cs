@@ -1,4 +1,6 @@
-namespace Railhold;
+using Railhold.battle.lifecycle;
+using Railhold.framework.saves;
+namespace Railhold.framework.analytics;
 
 /// <summary>
 /// The wave fought in the last battle and how it ended, as the trackers of this folder need them. The wave is

@@ -1,6 +1,7 @@
 using Engine;
+using Railhold.battle.lifecycle;
 
-namespace Railhold;
+namespace Railhold.framework.analytics;
 
 /// <summary>Turns battle ends into level notifications: completed (with the milestone waves), failed and cancelled.</summary>
 public sealed class EventTracker : Behaviour

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.framework.analytics;
 
 /// <summary>Our stand-in for the store's analytics library: events go to the event file; the dependency check always succeeds.</summary>
 public static class FirebaseSdk

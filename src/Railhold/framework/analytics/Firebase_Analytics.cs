@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.framework.analytics;
 
 /// <summary>Starts the store's analytics once per process and logs an event for every won or lost wave.</summary>
 public sealed class Firebase_Analytics : Behaviour

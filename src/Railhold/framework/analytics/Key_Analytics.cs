@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.framework.analytics;
 
 /// <summary>The analytics vocabulary: event names and their parameter names.</summary>
 public static class Key_Analytics

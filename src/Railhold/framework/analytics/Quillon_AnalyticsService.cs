@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.framework.analytics;
 
 /// <summary>Hands facade events to the publisher's analytics, which here is our event file.</summary>
 public sealed class Quillon_AnalyticsService : Kestrel.AnalyticsService

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.framework.review;
 
 /// <summary>Asks the player for a store review: request a review flow, then launch it; errors are only logged.</summary>
 public sealed class GooglePlayReview : Behaviour

@@ -3,7 +3,7 @@ using Engine.Localization;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Railhold;
+namespace Railhold.framework.review;
 
 /// <summary>
 /// The rating dialog of our review stand-in: five stars and "not now". Either answer closes it (a rating after a

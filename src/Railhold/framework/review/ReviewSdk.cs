@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.framework.review;
 
 public enum ReviewErrorCode
 {

@@ -1,4 +1,6 @@
-namespace Railhold;
+using Railhold.battle.lifecycle;
+using Railhold.framework.analytics;
+namespace Railhold.framework.review;
 
 /// <summary>Back in the menu after a won battle, asks for a review when the new wave is one of the review waves.</summary>
 public sealed class Review_Event : Kestrel.Event

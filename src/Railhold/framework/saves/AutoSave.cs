@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.framework.saves;
 
 /// <summary>Commits the catalogue every few seconds of game time; none while the game is paused at time scale 0.</summary>
 public sealed class AutoSave : Behaviour

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Railhold;
+namespace Railhold.framework.saves;
 
 /// <summary>The save keys of the catalogue and the fixed, ordered id lists of heroes, modules and buildings.</summary>
 public static class Key

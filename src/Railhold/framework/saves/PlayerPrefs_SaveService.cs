@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.framework.saves;
 
 /// <summary>Each save key as its own preferences entry; booleans as the integers 1 and 0.</summary>
 public sealed class PlayerPrefs_SaveService : SaveService

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.framework.saves;
 
 /// <summary>The per-key backend of the save catalogue: one typed value per save key.</summary>
 public abstract class SaveService : Behaviour

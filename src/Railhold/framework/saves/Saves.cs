@@ -1,6 +1,7 @@
 using Engine;
+using Railhold.boot;
 
-namespace Railhold;
+namespace Railhold.framework.saves;
 
 /// <summary>
 /// The catalogue of every persistent value: one typed item per save key, loaded at boot from the per-key
@@ -8,7 +9,7 @@ namespace Railhold;
 /// </summary>
 public sealed partial class Saves
 {
-    static SaveService? _saveService;
+    static framework.saves.SaveService? _saveService;
 
     public static readonly Dictionary<string, ItemInt> Int = new();
     public static readonly Dictionary<string, ItemFloat> Float = new();
@@ -18,7 +19,7 @@ public sealed partial class Saves
     public const int trolleySlotCount = 9;
 
     /// <summary>Sets up the catalogue over its two backends; the boot launcher does this once per process.</summary>
-    public Saves(SaveService service, Kestrel.SaveService kestrelService)
+    public Saves(framework.saves.SaveService service, Kestrel.SaveService kestrelService)
     {
         // A second set-up (a test booting the game again in one process) starts from a clean catalogue.
         Int.Clear();

@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.framework.saves;
 
 public sealed partial class Saves
 {

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.UI;
+using Railhold.framework.sound;
 
-namespace Railhold;
+namespace Railhold.framework.settings;
 
 /// <summary>
 /// The player's two switches, camera shake and music, kept as integer preferences (1 on, 0 off) outside the save

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace Railhold;
+namespace Railhold.framework.settings;
 
 /// <summary>The settings window's two switches, handed to the game's settings while the window is open.</summary>
 public sealed class SettingsWindow : Behaviour

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Services;
+using Railhold.battle.lifecycle;
 
-namespace Railhold;
+namespace Railhold.framework.sound;
 
 /// <summary>Two looping pieces: the main one between battles and the battle one while a battle runs.</summary>
 public sealed class Music : Behaviour

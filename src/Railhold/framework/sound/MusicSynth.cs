@@ -1,6 +1,6 @@
 using Engine.Services;
 
-namespace Railhold;
+namespace Railhold.framework.sound;
 
 /// <summary>
 /// The game's two music loops, made from code at start: a pad holding the chords, a plucked bass and a soft lead,

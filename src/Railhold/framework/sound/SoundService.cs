@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.framework.sound;
 
 /// <summary>One provider of sound effects by key behind the sound facade.</summary>
 public abstract class SoundService : Behaviour

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace Railhold;
+namespace Railhold.framework.utils;
 
 /// <summary>Makes a grid as tall as its rows of active children, so that a scroll area around it fits.</summary>
 public sealed class GridVerticalAdapter : Behaviour

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.framework.utils;
 
 /// <summary>Tells listeners when its object is switched on (true) or off (false).</summary>
 public sealed class ObjectActiveEvent : Behaviour

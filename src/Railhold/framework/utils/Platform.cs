@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.framework.utils;
 
 /// <summary>The platform this build is made for. The game keeps the fixed constant of the original build.</summary>
 public static class Platform

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.framework.utils;
 
 /// <summary>Keeps its object only on the listed platforms.</summary>
 public sealed class PlatformSupportedObject : Behaviour

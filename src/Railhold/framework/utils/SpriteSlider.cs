@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Railhold;
+namespace Railhold.framework.utils;
 
 /// <summary>A bar in the world: the fill sprite, drawn sliced or tiled, is as wide as the value's share of its full width.</summary>
 public sealed class SpriteSlider : Behaviour

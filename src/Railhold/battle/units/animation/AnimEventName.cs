@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.battle.units.animation;
 
 /// <summary>Moments placed in the animations; the lower-case names are the event names the rigs use.</summary>
 public enum AnimEventName

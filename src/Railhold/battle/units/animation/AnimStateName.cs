@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.battle.units.animation;
 
 /// <summary>The states an animation table can hold.</summary>
 public enum AnimStateName

@@ -1,4 +1,4 @@
-namespace Railhold;
+namespace Railhold.battle.units.animation;
 
 /// <summary>What gameplay asks the animation table for; None marks an automatic transition.</summary>
 public enum AnimTriggerName

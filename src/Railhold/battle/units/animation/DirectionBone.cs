@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Railhold;
+namespace Railhold.battle.units.animation;
 
 /// <summary>Turns an aim bone of the skeleton smoothly toward the requested direction, never overshooting.</summary>
 public sealed class DirectionBone : FrameBehaviour

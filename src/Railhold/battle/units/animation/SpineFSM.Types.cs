@@ -1,6 +1,6 @@
 using Engine.Animation;
 
-namespace Railhold;
+namespace Railhold.battle.units.animation;
 
 public sealed partial class SpineFSM
 {

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Animation;
 
-namespace Railhold;
+namespace Railhold.battle.units.animation;
 
 /// <summary>
 /// The animation state machine of a unit, shooter or bullet. Gameplay only sets triggers; the transition table,
