@@ -28,6 +28,8 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public bool isSystemFont { get; }
 
+    public uint textureId => _font.Texture.Id;
+
     public FontAtlas()
     {
         var path = FindFontFile();

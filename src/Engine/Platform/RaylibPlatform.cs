@@ -31,9 +31,16 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     bool _drawnSinceClear;
     string? _screenshotPath;
     bool _disposed;
+    // What the GPU batch is drawing with: quads batch together until the texture changes or a clip flushes them.
+    uint _bound;
+    int _switches;
+    const uint lineMode = uint.MaxValue;
 
     /// <summary>The colour the screen is cleared to at the start of each frame.</summary>
     public Color background { get; set; } = Color.Hex(0x1E1A22);
+
+    /// <summary>How often the last drawn frame changed texture (or flushed) between draws: roughly its draw calls.</summary>
+    public int textureSwitches { get; private set; }
 
     /// <summary>Raised after a requested screenshot was written (with its path) or failed (with null).</summary>
     public event Action<string?>? screenshotTaken;
@@ -112,6 +119,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     public void BeginDraw()
     {
         Raylib.BeginDrawing();
+        _bound = 0;
+        _switches = 0;
         _clearedWith = background;
         _drawnSinceClear = false;
         Raylib.ClearBackground(ToRaylib(background));
@@ -124,6 +133,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         if (_screenshotPath != null)
             SaveScreenshot(_screenshotPath);
         Raylib.EndDrawing();
+        textureSwitches = _switches;
     }
 
     /// <summary>Saves the next drawn frame as a PNG at the path (folders are created).</summary>
@@ -189,6 +199,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     {
         if (!Upload(texture, out var gpu))
             return;
+        Bind(gpu.Id);
         _drawnSinceClear = true;
         Raylib.DrawTexturePro(gpu, new Rectangle(source.x, source.y, source.width, source.height),
             new Rectangle(dest.x, dest.y, dest.width, dest.height), origin, rotationDegrees, ToRaylib(tint));
@@ -239,20 +250,31 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         return true;
     }
 
+    void Bind(uint texture)
+    {
+        if (texture == _bound)
+            return;
+        _bound = texture;
+        _switches++;
+    }
+
     public void DrawRectangle(Rect rect, Color color)
     {
+        Bind(Raylib.GetShapesTexture().Id);
         _drawnSinceClear = true;
         Raylib.DrawRectangleRec(new Rectangle(rect.x, rect.y, rect.width, rect.height), ToRaylib(color));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
     {
+        Bind(lineMode);
         _drawnSinceClear = true;
         Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
     }
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color)
     {
+        Bind(_font.textureId);
         _drawnSinceClear = true;
         _font.Draw(text, position, fontSize, ToRaylib(color));
     }
@@ -270,6 +292,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             rect = new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
         }
         _scissors.Add(rect);
+        _bound = 0;
         ApplyScissor(rect);
     }
 
@@ -279,6 +302,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             return;
         _scissors.RemoveAt(_scissors.Count - 1);
         Raylib.EndScissorMode();
+        _bound = 0;
         if (_scissors.Count > 0)
             ApplyScissor(_scissors[^1]);
     }
