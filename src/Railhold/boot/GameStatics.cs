@@ -1,4 +1,5 @@
 using System.Reflection;
+using Railhold.battle.waves;
 using Railhold.data.phrases;
 using Railhold.data.registry;
 using Railhold.data.sheets;
@@ -21,6 +22,7 @@ public static class GameStatics
         Data.ResetStatic();
         PhraseDictionary.ResetStatics();
         GoogleSheets.ResetStatics();
+        Rewards.ResetStatics();
     }
 
     static MethodInfo[] FindResets()

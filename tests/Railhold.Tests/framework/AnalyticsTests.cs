@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine;
 using Railhold.battle.lifecycle;
+using Railhold.battle.waves;
 using Railhold.framework.analytics;
 using Railhold.framework.saves;
 
@@ -14,16 +15,16 @@ public sealed class AnalyticsTests : FrameworkTest
     {
         AnalyticsFile.path = Path.Combine(_folder, AnalyticsFile.fileName);
         CreateCatalogue();
-        // Stands in for the reward settlement: a victory advances the wave in the first tier.
-        BattleEvents.onEndBattle += type =>
-        {
-            if (type == EndBattleType.Victory)
-                Saves.Int[Key.Progress.current_wave].Value++;
-        };
     }
 
-    static void Win(int wave)
+    bool _rewards;
+
+    // The scene's settlement comes after the trackers, as at boot: the trackers must still read this battle's wave.
+    void Win(int wave)
     {
+        if (!_rewards)
+            Object("Rewards").AddComponent<Rewards>();
+        _rewards = true;
         Saves.Int[Key.Progress.current_wave].Value = wave;
         BattleEvents.StartBattle();
         BattleEvents.FinishBattle(EndBattleType.Victory);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Railhold.battle.lifecycle;
+using Railhold.battle.waves;
 using Railhold.framework.ads;
 using Railhold.framework.analytics;
 using Railhold.framework.review;
@@ -43,7 +44,7 @@ public abstract class FrameworkTest : IDisposable
         Kestrel.Utils.Pause.ResetForTests();
         Kestrel.Updater.updates.Clear();
         BattleEvents.ResetForTests();
-        BattleResult.ResetForTests();
+        Rewards.ResetStatics();
         EventTracker.ResetForTests();
         Firebase_Analytics.ResetForTests();
         AnalyticsFile.ResetForTests();

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Services;
 using Railhold.battle.lifecycle;
+using Railhold.battle.waves;
 using Railhold.framework.review;
 using Railhold.framework.saves;
 using Railhold.framework.settings;
@@ -13,11 +14,7 @@ public sealed class ReviewAndMusicTests : FrameworkTest
     public ReviewAndMusicTests()
     {
         CreateCatalogue();
-        BattleEvents.onEndBattle += type =>
-        {
-            if (type == EndBattleType.Victory)
-                Saves.Int[Key.Progress.current_wave].Value++;
-        };
+        Object("Rewards").AddComponent<Rewards>();
     }
 
     void EndBattleOnWave(int wave, EndBattleType type)

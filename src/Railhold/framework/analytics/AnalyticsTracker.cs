@@ -1,5 +1,7 @@
 using Engine;
 using Railhold.battle.lifecycle;
+using Railhold.battle.waves;
+using Railhold.framework.saves;
 
 namespace Railhold.framework.analytics;
 
@@ -8,28 +10,27 @@ public sealed class AnalyticsTracker : Behaviour
 {
     protected override void Awake()
     {
-        BattleResult.Listen();
         BattleEvents.onStartBattle += OnStartBattle;
-        // The second tier: the reward settlement of the same end has run by then.
-        BattleEvents.onEndBattle2 += OnEndBattle;
+        // Made at boot, before any scene's Rewards: listening to the end itself would read the last battle's wave.
+        Rewards.onSettled += OnEndBattle;
     }
 
     protected override void OnDestroy()
     {
         BattleEvents.onStartBattle -= OnStartBattle;
-        BattleEvents.onEndBattle2 -= OnEndBattle;
+        Rewards.onSettled -= OnEndBattle;
     }
 
     static void OnStartBattle() =>
         Kestrel.Analytics.Track(Key_Analytics.level_start.name, new Dictionary<string, object>
         {
-            [Key_Analytics.level_start.number] = BattleResult.savedWave,
+            [Key_Analytics.level_start.number] = Saves.Int[Key.Progress.current_wave].Value,
         });
 
     static void OnEndBattle(EndBattleType type) =>
         Kestrel.Analytics.Track(Key_Analytics.level_finish.name, new Dictionary<string, object>
         {
-            [Key_Analytics.level_finish.number] = BattleResult.finishedWave,
+            [Key_Analytics.level_finish.number] = Rewards.finishedWave,
             [Key_Analytics.level_finish.finish_type] = Result(type),
         });
 

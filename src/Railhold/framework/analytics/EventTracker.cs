@@ -1,5 +1,7 @@
 using Engine;
 using Railhold.battle.lifecycle;
+using Railhold.battle.waves;
+using Railhold.framework.saves;
 
 namespace Railhold.framework.analytics;
 
@@ -13,11 +15,7 @@ public sealed class EventTracker : Behaviour
     public static event Action? onLevelCompleted_40;
     public static event Action? onLevelCompleted_60;
 
-    protected override void Awake()
-    {
-        BattleResult.Listen();
-        BattleEvents.onEndBattle2 += OnEndBattle;
-    }
+    protected override void Awake() => BattleEvents.onEndBattle2 += OnEndBattle;
 
     protected override void OnDestroy() => BattleEvents.onEndBattle2 -= OnEndBattle;
 
@@ -26,13 +24,13 @@ public sealed class EventTracker : Behaviour
         switch (type)
         {
             case EndBattleType.Cancel:
-                onLevelCanceled?.Invoke(BattleResult.savedWave);
+                onLevelCanceled?.Invoke(Saves.Int[Key.Progress.current_wave].Value);
                 break;
             case EndBattleType.Defeat:
-                onLevelFailed?.Invoke(BattleResult.savedWave);
+                onLevelFailed?.Invoke(Saves.Int[Key.Progress.current_wave].Value);
                 break;
             case EndBattleType.Victory:
-                int wave = BattleResult.finishedWave;
+                int wave = Rewards.finishedWave;
                 onLevelCompleted?.Invoke(wave);
                 if (wave == 60) onLevelCompleted_60?.Invoke();
                 if (wave == 40) onLevelCompleted_40?.Invoke();

@@ -1,13 +1,12 @@
 using Railhold.battle.lifecycle;
-using Railhold.framework.analytics;
+using Railhold.battle.waves;
+using Railhold.framework.saves;
 namespace Railhold.framework.review;
 
 /// <summary>Back in the menu after a won battle, asks for a review when the new wave is one of the review waves.</summary>
 public sealed class Review_Event : Kestrel.Event
 {
     internal readonly List<int> _reviewLevels = new();
-
-    protected override void Awake() => BattleResult.Listen();
 
     protected override void Subscribe() => BattleEvents.onReturnToMainMenuAfterEndBattle += OnEvent;
 
@@ -17,7 +16,7 @@ public sealed class Review_Event : Kestrel.Event
     protected override void OnEvent()
     {
         foreach (int level in _reviewLevels)
-            if (level == BattleResult.savedWave && BattleResult.endBattleType == EndBattleType.Victory)
+            if (level == Saves.Int[Key.Progress.current_wave].Value && Rewards.endBattleType == EndBattleType.Victory)
                 GooglePlayReview.Show();
     }
 }
