@@ -52,11 +52,21 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         if (_open != null)
             throw new InvalidOperationException("A window is already open.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, title ?? "");
+        // Opened small and hidden first: the display's size is known only once a window exists, and a window larger
+        // than the display can take brings the X server down on the game.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Math.Min(width, 640), Math.Min(height, 480), title ?? "");
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         _open = this;
+        int monitor = Raylib.GetCurrentMonitor();
+        int displayWidth = Raylib.GetMonitorWidth(monitor), displayHeight = Raylib.GetMonitorHeight(monitor);
+        var (fitWidth, fitHeight) = FitDisplay(width, height, displayWidth, displayHeight);
+        if (fitWidth != width || fitHeight != height)
+            Debug.LogWarning($"Window {width}x{height} is larger than the display ({displayWidth}x{displayHeight}); it opens at {fitWidth}x{fitHeight}.");
+        Raylib.SetWindowSize(fitWidth, fitHeight);
+        Raylib.SetWindowPosition(Math.Max(0, (displayWidth - fitWidth) / 2), Math.Max(0, (displayHeight - fitHeight) / 2));
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         _targetFps = Time.targetFrameRate;
@@ -65,6 +75,10 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         _minimized = Raylib.IsWindowMinimized();
         _font = new FontAtlas();
     }
+
+    /// <summary>The requested window size, each side capped to the display's; an unknown display (0) limits nothing.</summary>
+    public static (int width, int height) FitDisplay(int width, int height, int displayWidth, int displayHeight) =>
+        displayWidth <= 0 || displayHeight <= 0 ? (width, height) : (Math.Min(width, displayWidth), Math.Min(height, displayHeight));
 
     public bool headless => false;
     public int screenWidth => Raylib.GetScreenWidth();

@@ -160,5 +160,5 @@ sealed class CountingPreferences : IPreferencesBackend
     public void SetString(string key, string value) { calls.Add("set " + key); _inner.SetString(key, value); }
     public void DeleteKey(string key) => _inner.DeleteKey(key);
     public void DeleteAll() => _inner.DeleteAll();
-    public void Flush() { calls.Add("flush"); flushes++; }
+    public bool Flush() { calls.Add("flush"); flushes++; return true; }
 }

@@ -77,12 +77,32 @@ public sealed partial class Saves
         _ => (0, false, true),
     };
 
-    /// <summary>Flushes the per-key store, then hands the framework text to its backend.</summary>
-    public static void Commit()
+    static bool _commitFailing;
+
+    /// <summary>
+    /// Flushes the per-key store, then hands the framework text to its backend. True when the flush reached the disk;
+    /// "Commited" is logged only then. A failed flush keeps every value in memory for the next commit.
+    /// </summary>
+    public static bool Commit()
     {
-        Backend().Commit();
+        bool flushed = Backend().Commit();
         Kestrel.Save.Commit();
-        Debug.Log("Commited");
+        if (flushed)
+        {
+            _commitFailing = false;
+            Debug.Log("Commited");
+        }
+        else if (!_commitFailing)
+        {
+            // The store has said why; one error per run of failures, the rest only in the log.
+            _commitFailing = true;
+            Debug.LogError("Commit failed: progress is kept in memory and saved at the next commit.");
+        }
+        else
+        {
+            Debug.Log("Commit failed again.");
+        }
+        return flushed;
     }
 
     /// <summary>
@@ -104,6 +124,7 @@ public sealed partial class Saves
     internal static void ResetForTests()
     {
         _saveService = null;
+        _commitFailing = false;
         Int.Clear();
         Float.Clear();
         String.Clear();
