@@ -33,12 +33,32 @@ public sealed class ModuleData : LoadableFromSheet
 
     public override void LoadFromSheet()
     {
-        _commonParams = _sheet.common;
         if (!_sheet.options.TryGetValue(_id, out var o))
             throw new BalanceException($"{_sheet._name}/options: no row for the module '{_id}'.");
+        _commonParams = _sheet.common;
         _priceCoef = o.priceCoef;
         _damageCoef = o.damageCoef;
         _cooldown = o.cooldown;
         _attackTime = o.attackTime;
+    }
+
+    /// <summary>The sheet checks each column's range; here the products at level 1 must stay within the caps.</summary>
+    internal override void Check(BalanceReport report)
+    {
+        var page = _sheet._name + "/options";
+        if (!_sheet.options.TryGetValue(_id, out var o))
+        {
+            report.Error(page, $"{page}: no row for the module '{_id}'.");
+            return;
+        }
+        var common = _sheet.common;
+        if (o._cells == null || common.damage._everyLvl < 1 || common.price._everyLvl < 1)
+            return;
+        double price = (double)o.priceCoef * common.price.Value(1);
+        if (!(price <= ValueRange.maxPrice))
+            report.Error(o._cells[2], $"'{_id}' costs {price:0.##} at level 1; at most {ValueRange.maxPrice:0} is allowed");
+        double damage = (double)o.damageCoef * common.damage.Value(1);
+        if (!(damage <= ValueRange.maxHitPoints))
+            report.Error(o._cells[3], $"'{_id}' deals {damage:0.##} damage at level 1; at most {ValueRange.maxHitPoints:0} is allowed");
     }
 }

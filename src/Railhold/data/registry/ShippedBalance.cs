@@ -97,7 +97,7 @@ public static class ShippedBalance
                 var file = Path.Combine(assetsFolder, sheetsFolder, entry.urls[page].file);
                 if (!File.Exists(file))
                 {
-                    report.Error($"{entry.name}/{entry.urls[page].name}: the shipped page {file} is missing");
+                    report.Error($"{entry.name}/{entry.urls[page].name}", $"{entry.name}/{entry.urls[page].name}: the shipped page {file} is missing");
                     continue;
                 }
                 GoogleSheets.ParcePage(entry, entry.sheetData, page, File.ReadAllText(file), report);
@@ -147,7 +147,7 @@ public static class ShippedBalance
         var file = Path.Combine(assetsFolder, tablesFolder, name + ".csv");
         if (!File.Exists(file))
         {
-            report.Error($"{name}: the shipped table {file} is missing");
+            report.Error(name, $"{name}: the shipped table {file} is missing");
             return new TTable { SheetName = name, dataArray = Array.Empty<TRow>() };
         }
         return RowTableCsv.Load<TTable, TRow>(File.ReadAllText(file), name, report);

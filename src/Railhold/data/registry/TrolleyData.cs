@@ -103,6 +103,15 @@ public sealed class TrolleyData
         return 0;
     }
 
+    /// <summary>Every type the sheet names must be one the game has a template for.</summary>
+    internal void Check(BalanceReport report)
+    {
+        var page = _sheet._name + "/types";
+        foreach (var type in _sheet.trolleyTypes)
+            if (type.trolleyTypeNumber > _trolleyTemplates.Count)
+                report.Error(page, $"{page}, row {type._row + 1}, column B: trolley type {type.trolleyTypeNumber} does not exist; the game has {_trolleyTemplates.Count}");
+    }
+
     public void LoadFromExcel()
     {
         _health = _sheet.common.health;
