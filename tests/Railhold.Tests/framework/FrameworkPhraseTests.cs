@@ -30,7 +30,7 @@ public class SettingsProgressRowTests
     [Fact]
     public void Save_progress_commits_and_the_balance_button_appears_only_with_a_sheets_host()
     {
-        using (var game = new GameHarness().Boot())
+        using (var game = new GameHarness().Boot().UntilPlayable())
         {
             SceneManager.Find("SettingsWindow")!.SetActive(true);
             game.Frames(2);

@@ -44,6 +44,7 @@ public static class SettingsWindowContent
         TwoLanguageText.Add(LabelOf(closeButton), "Close", "Закрыть", "menu_close");
         closeButton.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(360, 100), new Vector2(0, -40));
 
+        InputLayer.Add(window, InputEntryKind.Modal, closeButton);
         var switches = window.AddComponent<SettingsWindow>();
         switches._cameraShakeToggle = shake;
         switches._musicToggle = music;

@@ -55,21 +55,6 @@ public static class SceneParts
         return go.AddComponent<CanvasGroup>();
     }
 
-    const float panelFadeSeconds = 0.25f;
-
-    public static void Show(CanvasGroup panel, bool visible)
-    {
-        Tween.Kill(panel);
-        if (visible)
-        {
-            panel.gameObject.SetActive(true);
-            Tween.To(() => panel.alpha, a => panel.alpha = a, 1f, panelFadeSeconds).SetTarget(panel);
-        }
-        else
-            Tween.To(() => panel.alpha, a => panel.alpha = a, 0f, panelFadeSeconds).SetTarget(panel)
-                .OnComplete(() => panel.gameObject.SetActive(false));
-    }
-
     public static readonly Color buttonOrange = Color.Hex(0xE8832E);
     public static readonly Color buttonBlue = Color.Hex(0x3C6E9E);
     public static readonly Color buttonRed = Color.Hex(0xB8433A);

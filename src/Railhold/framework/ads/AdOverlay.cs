@@ -70,15 +70,7 @@ public sealed class AdOverlay : Behaviour
 
     protected override void Update()
     {
-        if (!showing)
-            return;
-        // Esc is the close button, with the same outcome.
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            Close();
-            return;
-        }
-        if (_secondsLeft <= 0f)
+        if (!showing || _secondsLeft <= 0f)
             return;
         _secondsLeft = MathF.Max(0f, _secondsLeft - Time.unscaledDeltaTime);
         Redraw();

@@ -66,12 +66,6 @@ public sealed class ReviewDialog : Behaviour
         _screen?.SetActive(true);
     }
 
-    protected override void Update()
-    {
-        if (showing && Input.GetKeyDown(KeyCode.Escape))
-            NotNow();
-    }
-
     public void Rate(int stars)
     {
         if (!showing || _thanking)

@@ -1,0 +1,221 @@
+using Engine;
+using Engine.UI;
+
+namespace Railhold.ui;
+
+/// <summary>How an entry of the input stack treats what is under it.</summary>
+public enum InputEntryKind
+{
+    /// <summary>Blocks every pointer hit outside its root, and every key press below it (windows, overlays, dialogs).</summary>
+    Modal,
+    /// <summary>Takes Esc while it is the top entry; the pointer passes (tabs, sectors, aiming, a running battle).</summary>
+    EscOnly,
+}
+
+/// <summary>
+/// One entry of the input stack. Esc, when this is the top entry, presses escapeButton through the key path (so a
+/// hidden, covered or locked button does nothing), else runs onEscape; with neither, Esc is swallowed.
+/// </summary>
+public sealed class InputEntry
+{
+    public readonly InputEntryKind kind;
+    /// <summary>The object the entry belongs to (a destroyed root drops the entry); for a modal, the UI that stays live.</summary>
+    public readonly GameObject? root;
+    public Button? escapeButton;
+    public Action? onEscape;
+
+    public InputEntry(InputEntryKind kind, GameObject? root = null, Button? escapeButton = null, Action? onEscape = null)
+    {
+        this.kind = kind;
+        this.root = root;
+        this.escapeButton = escapeButton;
+        this.onEscape = onEscape;
+    }
+
+    internal bool dead => root != null && root.destroyed;
+    /// <summary>When it was last pushed, so a lock knows which modals came after it.</summary>
+    internal long pushed;
+}
+
+/// <summary>
+/// Who owns the input. Entries stack in the order they were shown: the topmost modal decides which UI takes the
+/// pointer and the keys, the top entry takes Esc. Under the stack lies the scene's back entry (the main menu asks
+/// whether to quit). While a tween group runs nothing takes clicks or keys. Locked controls (the tutorial locks
+/// all but one) refuse the pointer and the keys alike; a modal shown after a lock is not locked.
+/// </summary>
+public static class InputStack
+{
+    static readonly List<InputEntry> _entries = new();
+    static readonly HashSet<GameObject> _locked = new();
+    static GameObject[]? _onlyOpen;
+    static long _pushes;
+    static long _lockedAt;
+    static InputEntry? _back;
+    static int _escapeFrame = -1;
+    static readonly Predicate<GameObject> _gate = PointerAllows;
+
+    /// <summary>Routes the UI's pointer through the stack; the framework's router calls it when it wakes.</summary>
+    public static void Install() => EventSystem.gate = _gate;
+
+    public static InputEntry Push(InputEntry entry)
+    {
+        _entries.Remove(entry);
+        entry.pushed = ++_pushes;
+        _entries.Add(entry);
+        return entry;
+    }
+
+    /// <summary>Removes the entry wherever it sits (an owner may close out of order); false when it was not there.</summary>
+    public static bool Pop(InputEntry? entry) => entry != null && _entries.Remove(entry);
+
+    public static bool Contains(InputEntry entry) => _entries.Contains(entry);
+
+    /// <summary>The top live entry, or null.</summary>
+    public static InputEntry? Top
+    {
+        get
+        {
+            Prune();
+            return _entries.Count > 0 ? _entries[^1] : null;
+        }
+    }
+
+    /// <summary>What Esc does when the stack is empty; a scene sets it for its menus and clears it by its root's death.</summary>
+    public static InputEntry? back
+    {
+        get => _back is { dead: true } ? null : _back;
+        set => _back = value;
+    }
+
+    /// <summary>True while a modal is shown or a tween group runs: world input (aiming) waits too.</summary>
+    public static bool pointerBlocked => Tweener.running || TopModalIndex() >= 0;
+
+    /// <summary>Gives Esc to the top entry only (or to the back entry), once a frame however many routers ask.</summary>
+    public static void Escape()
+    {
+        if (_escapeFrame == Time.frameCount)
+            return;
+        _escapeFrame = Time.frameCount;
+        var entry = Top ?? back;
+        if (entry == null)
+            return;
+        if (entry.escapeButton != null)
+            Press(entry.escapeButton);
+        else
+            entry.onEscape?.Invoke();
+    }
+
+    /// <summary>
+    /// The key path: presses the button only when a click at its centre would: it is shown (not faded out), on top
+    /// of what is drawn there, interactable, unlocked, not under a modal, and no tween group runs.
+    /// </summary>
+    public static bool Press(Button button)
+    {
+        if (button.destroyed || !button.isActiveAndEnabled || !button.IsInteractable() || !Shown(button.transform))
+            return false;
+        var canvas = Canvas.Of(button);
+        if (canvas == null)
+            return false;
+        var centre = canvas.CanvasToScreen(((RectTransform)button.transform).canvasRect).center;
+        var hit = EventSystem.Raycast(centre);
+        if (hit == null || !IsUnder(hit.Value.gameObject, button.gameObject) || !PointerAllows(hit.Value.gameObject))
+            return false;
+        button.onClick.Invoke();
+        return true;
+    }
+
+    /// <summary>Whether the UI under the pointer may take it now.</summary>
+    public static bool PointerAllows(GameObject hit)
+    {
+        if (Tweener.running)
+            return false;
+        int modal = TopModalIndex();
+        if (modal >= 0)
+        {
+            var root = _entries[modal].root;
+            if (root == null || !IsUnder(hit, root))
+                return false;
+        }
+        return !IsLocked(hit, modal);
+    }
+
+    /// <summary>Locks every control outside these objects until Unlock; modals shown later stay free.</summary>
+    public static void LockAllBut(params GameObject[] open)
+    {
+        _onlyOpen = open;
+        _lockedAt = _pushes;
+    }
+
+    /// <summary>Locks one control (and what is inside it) until it is unlocked.</summary>
+    public static void Lock(GameObject control) => _locked.Add(control);
+
+    public static void Unlock(GameObject control) => _locked.Remove(control);
+
+    /// <summary>Lifts every lock.</summary>
+    public static void Unlock()
+    {
+        _onlyOpen = null;
+        _locked.Clear();
+    }
+
+    public static bool IsLocked(GameObject go) => IsLocked(go, TopModalIndex());
+
+    static bool IsLocked(GameObject go, int topModal)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+            if (_locked.Contains(t.gameObject))
+                return true;
+        if (_onlyOpen == null || (topModal >= 0 && _entries[topModal].pushed > _lockedAt))
+            return false;
+        for (int i = 0; i < _onlyOpen.Length; i++)
+            if (IsUnder(go, _onlyOpen[i]))
+                return false;
+        return true;
+    }
+
+    static int TopModalIndex()
+    {
+        Prune();
+        for (int i = _entries.Count - 1; i >= 0; i--)
+            if (_entries[i].kind == InputEntryKind.Modal)
+                return i;
+        return -1;
+    }
+
+    static void Prune()
+    {
+        for (int i = _entries.Count - 1; i >= 0; i--)
+            if (_entries[i].dead)
+                _entries.RemoveAt(i);
+    }
+
+    static bool Shown(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+        {
+            var group = p.gameObject.GetComponent<CanvasGroup>();
+            if (group != null && group.enabled && group.alpha <= 0f)
+                return false;
+        }
+        return true;
+    }
+
+    static bool IsUnder(GameObject go, GameObject root)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+            if (t.gameObject == root)
+                return true;
+        return false;
+    }
+
+    internal static void ResetForTests()
+    {
+        _entries.Clear();
+        _locked.Clear();
+        _onlyOpen = null;
+        _pushes = 0;
+        _lockedAt = 0;
+        _back = null;
+        _escapeFrame = -1;
+    }
+}
