@@ -128,11 +128,10 @@ public class SceneFlowTests
         var wave = Saves.Int[Key.Progress.current_wave];
         int seenBySecondTier = 0;
         BattleEvents.onEndBattle2 += _ => seenBySecondTier = BattleParams.wave;
-        BattleEvents.onEndBattle += t => { if (t == EndBattleType.Victory) wave.Value++; }; // as the reward settles it
         wave.Value = 4;
         Assert.Equal(4, BattleParams.wave);
 
-        BattleEvents.FinishBattle(EndBattleType.Victory); // the tutorial's battle runs
+        BattleEvents.FinishBattle(EndBattleType.Victory); // the tutorial's battle runs; the scene's rewards advance the wave
         Assert.Equal(5, seenBySecondTier);
         Assert.Equal(5, BattleParams.wave);
     }

@@ -7,6 +7,7 @@ using Railhold.battle.waves;
 using Railhold.boot;
 using Railhold.content.framework;
 using Railhold.content.looks;
+using Railhold.content.ui;
 using Railhold.ui;
 
 namespace Railhold.content.scenes;
@@ -57,6 +58,9 @@ public static class MainScene
         defend.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1000, 110), new Vector2(0, 150));
         SceneParts.Localize(defend, "battle_defend");
         defend.gameObject.AddComponent<PulsingText>();
+
+        system.AddComponent<Rewards>();
+        EndBattleWindowContent.Build(canvas.transform, battle);
 
         // What the named tween groups do to this scene's panels.
         var groups = system.AddComponent(new MainSceneTweens { _menu = menu, _battle = battle });

@@ -4,6 +4,7 @@ using Railhold.battle.view;
 using Railhold.battle.waves;
 using Railhold.boot;
 using Railhold.content.looks;
+using Railhold.content.ui;
 
 namespace Railhold.content.scenes;
 
@@ -27,5 +28,7 @@ public static class ModeScene
         var panel = SceneParts.Panel(canvas.transform, "BattlePanel");
         SceneParts.ActionButton<Interact_CancelBattle>(panel.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
+        system.AddComponent<Rewards>();
+        EndBattleWindowContent.Build(canvas.transform, panel);
     }
 }

@@ -1,0 +1,26 @@
+using Engine.UI;
+using Railhold.data.registry;
+
+namespace Railhold.battle.waves;
+
+/// <summary>The icon of the hero a won wave unlocks; hidden when it unlocks none and after a defeat.</summary>
+public sealed class UnclockedHeroIcon_EndBattleWindowInfo : EndBattleWindowInfo
+{
+    internal Image? _iconImage;
+
+    protected override void Win()
+    {
+        string id = RewardBalance.UnlockedHero(Rewards.finishedWave);
+        var data = Data.data;
+        if (id.Length == 0 || data == null || !data.heroesData.TryGetValue(id, out var hero))
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        gameObject.SetActive(true);
+        if (_iconImage != null)
+            _iconImage.sprite = hero.heroDataUI.rewardIcon;
+    }
+
+    protected override void Defeat() => gameObject.SetActive(false);
+}
