@@ -43,5 +43,5 @@ public sealed class Fader : Behaviour
 
     static Image Image() => image ?? throw new InvalidOperationException("No fader image: the boot scene creates it.");
 
-    internal static void ResetForTests() => image = null;
+    internal static void ResetStatics() => image = null;
 }

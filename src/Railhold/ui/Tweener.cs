@@ -29,5 +29,5 @@ public static class Tweener
             list[i]();
     }
 
-    internal static void ResetForTests() => _groups.Clear();
+    internal static void ResetStatics() => _groups.Clear();
 }

@@ -27,7 +27,7 @@ internal static class BattleResult
 
     static void OnEnd(EndBattleType type) => endBattleType = type;
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         finishedWave = 0;
         endBattleType = EndBattleType.Victory;
