@@ -43,4 +43,24 @@ public class GameStaticsTests
         Assert.All(methods, m => Assert.True(m.IsStatic, m.DeclaringType + " resets through an instance."));
         Assert.Equal(methods.Count, methods.Distinct().Count());
     }
+
+    [Fact]
+    public void A_second_boot_in_the_process_starts_clean_after_a_paused_game_with_an_advertisement_up()
+    {
+        using (var first = new GameHarness().Boot())
+        {
+            Kestrel.Utils.Pause.Set(true);
+            Kestrel.Ads.Rewarded.Show("storage_bonus", _ => { });
+            first.Frames(2);
+            Assert.Equal(0f, Engine.Time.timeScale);
+        }
+
+        using var second = new GameHarness().Boot();
+        Assert.False(Kestrel.Utils.Pause.pause);
+        Assert.Equal(1f, Engine.Time.timeScale);
+        Assert.False(TimeScale.IsHeld(TimeScale.Source.Pause) || TimeScale.IsHeld(TimeScale.Source.Advertisement));
+        float before = Engine.Time.time;
+        second.Seconds(1f);
+        Assert.True(Engine.Time.time > before);
+    }
 }
