@@ -63,7 +63,7 @@ public sealed class Fader : Behaviour
 
     static Image Image() => image ?? throw new InvalidOperationException("No fader image: the boot scene creates it.");
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         image = null;
         _cover = null;

@@ -17,11 +17,13 @@ public static class Game
     /// <summary>Where the shipped balance lives: beside the executable.</summary>
     public static string assetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
+    internal static void ResetStatics() => options = new();
+
     public static EngineHost Create(GameOptions gameOptions, IPlatform platform, IClock? clock = null)
     {
-        options = gameOptions;
         var host = new EngineHost(platform, gameOptions.seed ?? Environment.TickCount, clock);
         GameStatics.ResetAll();
+        options = gameOptions;
 
         Application.persistentDataPath = DataFolder.Resolve(gameOptions.dataDir, appFolder);
         FilePreferences.Install(Application.persistentDataPath);

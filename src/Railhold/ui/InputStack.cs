@@ -208,7 +208,7 @@ public static class InputStack
         return false;
     }
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         _entries.Clear();
         _locked.Clear();

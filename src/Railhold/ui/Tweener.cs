@@ -58,5 +58,5 @@ public static class Tweener
                 .OnComplete(() => panel.gameObject.SetActive(false)));
     }
 
-    internal static void ResetForTests() => _groups.Clear();
+    internal static void ResetStatics() => _groups.Clear();
 }

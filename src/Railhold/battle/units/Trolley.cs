@@ -28,7 +28,7 @@ public class Trolley : Unit
             instance = null;
     }
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         onTrolleyInitialized = null;
         instance = null;

@@ -66,7 +66,7 @@ public sealed class CameraControl : Behaviour
             instance = null;
     }
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetStatics() => instance = null;
 
     public void ToMenu() => Glide(_menuView, _menuSize, fromLeftEdge: false);
     public void ToBattle() => Glide(_leftBattleBorder, _battleSize, fromLeftEdge: true);

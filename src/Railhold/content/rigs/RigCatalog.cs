@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Railhold.boot;
 
 namespace Railhold.content.rigs;
 
@@ -43,7 +44,9 @@ public static class RigBones
 /// <summary>Every rig of the game by name.</summary>
 public static class Rigs
 {
+    [KeptAcrossBoots]
     static readonly List<RigEntry> _all = new();
+    [KeptAcrossBoots]
     static readonly Dictionary<string, RigEntry> _byName = new();
 
     static Rigs()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Railhold.boot;
 using Railhold.content.rigs;
 using Railhold.debug;
 
@@ -133,6 +134,7 @@ public sealed class GalleryScene : SceneDefinition
         return new Figure(entry, root, skeleton, min, max);
     }
 
+    [KeptAcrossBoots]
     static readonly Dictionary<Sprite, (Vector2 min, Vector2 max)?> _painted = new();
 
     /// <summary>Grows the box by what the slot shows now: its painted pixels, not the margin around them.</summary>
@@ -252,6 +254,7 @@ public sealed class GalleryScene : SceneDefinition
         figure.SetActive(true);
     }
 
+    [KeptAcrossBoots]
     static Sprite? _cellSprite;
 
     static Sprite CellSprite => _cellSprite ??= RigArt.Part("gallery/cell", -0.3f, -0.3f, 0.3f, 0.3f, p =>

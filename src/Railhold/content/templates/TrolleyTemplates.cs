@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Railhold.battle.units;
+using Railhold.boot;
 using Railhold.content.rigs;
 
 namespace Railhold.content.templates;
@@ -11,6 +12,7 @@ public static class TrolleyTemplates
     /// <summary>Above the landscape, below heroes and enemies.</summary>
     public const int sortingOrder = 10;
 
+    [KeptAcrossBoots]
     static readonly Dictionary<int, Template> _templates = new();
 
     public static Template ForLook(int look)

@@ -119,5 +119,5 @@ public sealed class Data
     public static Data CreateShipped(string assetsFolder) => ShippedBalance.Create(assetsFolder);
 
     /// <summary>Forgets the registry (tests).</summary>
-    public static void ResetStatic() => data = null;
+    public static void ResetStatics() => data = null;
 }

@@ -98,6 +98,8 @@ public static partial class Save
                 throw new FormatException($"Save text line {line + 1}: key '{key}' occurs twice.");
         }
 
+        internal static void ResetStatics() => Clear();
+
         internal static void Clear()
         {
             Int.Clear();

@@ -105,5 +105,5 @@ public sealed class ReviewDialog : Behaviour
     static string Say(string english, string russian) =>
         LocalizationManager.currentLanguage == LocalizationManager.Russian ? russian : english;
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetStatics() => instance = null;
 }

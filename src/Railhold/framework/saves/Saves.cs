@@ -121,7 +121,7 @@ public sealed partial class Saves
 
     static void ReloadActiveScene() => Fader.Fade(() => SceneManager.LoadScene(SceneManager.activeScene.buildIndex));
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         _saveService = null;
         _commitFailing = false;
