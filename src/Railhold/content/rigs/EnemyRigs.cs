@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Animation;
-using Railhold.data.registry;
 using static Railhold.content.rigs.FigureRig;
 
 namespace Railhold.content.rigs;
@@ -13,9 +12,12 @@ namespace Railhold.content.rigs;
 /// </summary>
 internal static class EnemyRigs
 {
+    /// <summary>The kinds drawn here; the enemies sheet lists the same ids (the template lint checks both).</summary>
+    static readonly string[] kinds = ["walker", "runner", "brute", "archer", "exploder", "crawler", "hound", "boss"];
+
     public static void Register(Action<RigEntry> add)
     {
-        foreach (var id in ShippedBalance.enemyIds)
+        foreach (var id in kinds)
         {
             string enemy = id;
             (float w, float h) = enemy switch
