@@ -7,7 +7,8 @@ public enum HeroRig { Figure, Turret, Drone, Mech }
 /// The heroes of the game, one row each, in the game's hero order: what a new save gives of each, its fire rate,
 /// whether its ability summons a melee unit, and its rig. The save defaults, the id lists, the shipped balance
 /// and the rigs read this table; the shipped balance's lint checks the heroes sheet against it. A new hero is a
-/// row here, its row on the heroes sheet and its look or machine among the hero rigs.
+/// row here, its row on the heroes sheet and its look or machine among the hero rigs; a new enemy kind is an id in
+/// <see cref="enemies"/>, its row on the enemies sheet and its look among the enemy rigs.
 /// </summary>
 public static class Roster
 {
@@ -41,6 +42,17 @@ public static class Roster
         new("squeak_grenade",  0,     false,      true,  1.1f,    false,   HeroRig.Figure),
         new("meh",             1,     false,      true,  0.9f,    false,   HeroRig.Mech),
     ];
+
+    /// <summary>
+    /// The enemy kinds, in registry order (the order a wave is built in). Each id has its row on the enemies sheet
+    /// (the lint checks it), its rig and its template under the same id.
+    /// </summary>
+    public static readonly IReadOnlyList<string> enemies =
+        ["walker", "runner", "brute", "archer", "exploder", "crawler", "hound", "boss"];
+
+    /// <summary>The ally a hero's ability summons, for a hero with a melee unit: its template and rig id.</summary>
+    public static string UnitOf(Hero hero) =>
+        hero.hasUnit ? hero.id + "_unit" : throw new ArgumentException($"The hero '{hero.id}' has no melee unit.");
 
     static readonly Dictionary<string, Hero> _byId = Index();
 

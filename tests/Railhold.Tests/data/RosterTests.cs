@@ -5,7 +5,7 @@ using Railhold.data.sheets;
 
 namespace Railhold.Tests.data;
 
-/// <summary>The heroes sheet and the balance notes say of every hero what the roster table says.</summary>
+/// <summary>The balance sheets and the balance notes say of every hero and enemy what the roster table says.</summary>
 [Collection("engine")]
 public class RosterTests
 {
@@ -27,6 +27,14 @@ public class RosterTests
             // A hero a new save owns never waits for a wave; every other one does.
             Assert.True(hero.level > 0 == (row.unlockAfterWave == -1), $"{hero.id}: level {hero.level}, unlocks after wave {row.unlockAfterWave}");
         }
+    }
+
+    [Fact]
+    public void The_enemies_sheet_lists_the_roster_enemies_in_order()
+    {
+        using var host = DataFixture.NewHost();
+        var sheet = Data.CreateShipped(DataFixture.AssetsFolder).Sheet<EnemiesSheet>();
+        Assert.Equal(Roster.enemies, sheet._options.Select(o => o.id));
     }
 
     [Fact]

@@ -12,20 +12,15 @@ namespace Railhold.Tests.data;
 [Collection("engine")]
 public class TemplateCatalogTests
 {
-    /// <summary>
-    /// Families that must have builders. Enemies, allies, bullets and buffs are linted as soon as their builder
-    /// file registers them; list a family here once it must never go missing.
-    /// </summary>
-    static readonly TemplateFamily[] required = [TemplateFamily.Hero, TemplateFamily.Training, TemplateFamily.Module, TemplateFamily.Trolley];
-
-    /// <summary>What the registry holds templates for; allies, bullets and buffs have no registry ids.</summary>
-    static Dictionary<TemplateFamily, IEnumerable<string>> RegistryIds(Data data) => new()
+    /// <summary>The ids each family must hold: the registry's assets and the units the roster's heroes summon.</summary>
+    static Dictionary<TemplateFamily, IEnumerable<string>> RequiredIds(Data data) => new()
     {
         [TemplateFamily.Hero] = Roster.ids,
         [TemplateFamily.Training] = Roster.ids,
         [TemplateFamily.Module] = Key.ID.allModules,
         [TemplateFamily.Trolley] = data.trolleyData.trolleyTemplates.Select((_, i) => TrolleyData.TypeId(i)),
-        [TemplateFamily.Enemy] = data.enemiesList.Select(e => e.id),
+        [TemplateFamily.Enemy] = Roster.enemies,
+        [TemplateFamily.Ally] = Roster.heroes.Where(h => h.hasUnit).Select(Roster.UnitOf),
     };
 
     [Fact]
@@ -34,15 +29,15 @@ public class TemplateCatalogTests
         using var host = DataFixture.NewHost();
         var catalog = GameTemplates.catalog;
         var data = Data.CreateShipped(DataFixture.AssetsFolder);
-        Assert.All(required, family => Assert.NotEmpty(catalog.Ids(family)));
-        foreach (var (family, ids) in RegistryIds(data))
-            if (catalog.Ids(family).Count > 0)
-                Assert.All(ids, id => Assert.Contains(id, catalog.Ids(family)));
+        Assert.All(Enum.GetValues<TemplateFamily>(), family => Assert.NotEmpty(catalog.Ids(family)));
+        foreach (var (family, ids) in RequiredIds(data))
+            Assert.All(ids, id => Assert.True(catalog.Ids(family).Contains(id), $"no {family} template '{id}'"));
 
         data.UseTemplates(catalog);
         Assert.All(data.heroesList, h => Assert.Same(catalog.Get(TemplateFamily.Hero, h.id), h.template));
         Assert.All(data.heroesList, h => Assert.Same(catalog.Get(TemplateFamily.Training, h.id), h.trainingTemplate));
         Assert.All(data.modulesList, m => Assert.Same(catalog.Get(TemplateFamily.Module, m.id), m.template));
+        Assert.All(data.enemiesList, e => Assert.Same(catalog.Get(TemplateFamily.Enemy, e.id), e.template));
         Assert.All(data.trolleyData.trolleyTemplates, t => Assert.NotNull(t.Template));
 
         // Copies under an asleep shelf wake nothing: no hook runs, no static is touched.

@@ -143,6 +143,18 @@ public static class AnimationTables
         return fsm;
     }
 
+    /// <summary>A placed unit (a bait, a mine): pops up with its start, idles, and Death from anywhere plays its end.</summary>
+    public static SpineFSM Placed(GameObject go)
+    {
+        var fsm = Fsm(go);
+        fsm.DefaultState(S.start, "start", loop: false);
+        fsm.AddState(S.idle, "idle");
+        fsm.AddState(S.death, "death", loop: false);
+        fsm.AddTransition(S.start, T.None, S.idle, interrupt: true)
+           .AddTransitionFromAny(T.Death, S.death, interrupt: true);
+        return fsm;
+    }
+
     /// <summary>A bullet or thrown thing: flies in idle; Death plays the hit burst (bind the return to its exit).</summary>
     public static SpineFSM Bullet(GameObject go)
     {

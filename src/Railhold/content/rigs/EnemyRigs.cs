@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Railhold.data;
 using static Railhold.content.rigs.FigureRig;
 
 namespace Railhold.content.rigs;
@@ -12,12 +13,9 @@ namespace Railhold.content.rigs;
 /// </summary>
 internal static class EnemyRigs
 {
-    /// <summary>The kinds drawn here; the enemies sheet lists the same ids (the template lint checks both).</summary>
-    static readonly string[] kinds = ["walker", "runner", "brute", "archer", "exploder", "crawler", "hound", "boss"];
-
     public static void Register(Action<RigEntry> add)
     {
-        foreach (var id in kinds)
+        foreach (var id in Roster.enemies)
         {
             string enemy = id;
             (float w, float h) = enemy switch

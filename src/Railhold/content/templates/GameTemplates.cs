@@ -18,6 +18,10 @@ public static class GameTemplates
         HeroTemplates.Register(catalog);
         ModuleTemplates.Register(catalog);
         TrolleyTemplates.Register(catalog);
+        EnemyTemplates.Register(catalog);
+        AllyTemplates.Register(catalog);
+        BulletTemplates.Register(catalog);
+        BuffTemplates.Register(catalog);
         return catalog;
     }
 }

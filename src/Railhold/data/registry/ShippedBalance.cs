@@ -8,7 +8,7 @@ namespace Railhold.data.registry;
 /// <summary>
 /// How the game's own balance is laid out: which sheets and pages exist, where their shipped CSV files are,
 /// and the asset fields that are not in any sheet (phrase paths, trolley slots; the heroes' own facts come from the
-/// roster table). The registry's heroes are the roster's, its enemies the rows of the enemies sheet, in order.
+/// roster table). The registry's heroes and enemies are the roster's, in its order.
 /// </summary>
 public static class ShippedBalance
 {
@@ -87,8 +87,8 @@ public static class ShippedBalance
         data._balances.Add(new CampBalance(campTable));
         data._balances.Add(new MapBalance(mapTable));
         data._balances.Add(new RewardBalance(rewards));
-        foreach (var options in enemies._options)
-            data._enemiesData.Add(new EnemyData(enemies, options.id));
+        foreach (var id in Roster.enemies)
+            data._enemiesData.Add(new EnemyData(enemies, id));
         foreach (var facts in Roster.heroes)
         {
             string id = facts.id;

@@ -3,7 +3,7 @@ using Engine;
 namespace Railhold.data.registry;
 
 /// <summary>The kinds of object the game builds from templates; an id is unique within its family.</summary>
-public enum TemplateFamily { Hero, Training, Module, Trolley, Enemy, Ally, Bullet, Buff }
+public enum TemplateFamily { Hero, Training, Module, Trolley, Enemy, Ally, Bullet, BuffArea, Buff }
 
 /// <summary>
 /// Every object template of the game, by family and id, with the rig each one draws. The template builders fill

@@ -46,7 +46,7 @@ public class RigCatalogTests
             // One attack is one shot, so the rate of fire is the balance's.
             Assert.Equal(Math.Clamp(1f / hero.shotsPerSecond, 0.15f, 2.5f), rig.FindAnimation("attack")!.duration, 3);
         }
-        foreach (var id in Data.CreateShipped(Tests.data.DataFixture.AssetsFolder).enemiesList.Select(e => e.id))
+        foreach (var id in Roster.enemies)
         {
             var rig = Rigs.Get(id);
             Assert.True(HasEvent(rig, "attack", "shoot"), id);
