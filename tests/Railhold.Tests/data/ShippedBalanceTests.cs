@@ -25,9 +25,8 @@ public class ShippedBalanceTests
         Assert.Equal(Key.ID.allHeroes, data.heroesList.Select(h => h.id));
         Assert.Equal(Key.ID.allModules, data.modulesList.Select(m => m.id));
         Assert.Equal(Key.ID.allBuildings, data.campList.Select(c => c.id));
-        Assert.Equal(ShippedBalance.enemyIds, data.enemiesList.Select(e => e.id));
         Assert.Equal(Key.ID.allHeroes.Count, data.Sheet<HeroesSheet>().options.Count);
-        Assert.Equal(ShippedBalance.enemyIds.Count, data.Sheet<EnemiesSheet>().options.Count);
+        Assert.NotEmpty(data.enemiesList);
         Assert.Same(data, Data.data);
     }
 

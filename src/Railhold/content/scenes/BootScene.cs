@@ -30,8 +30,7 @@ public static class BootScene
         group.AddComponent(new Fader { _image = black });
 
         var data = Data.CreateShipped(Game.assetsFolder);
-        for (int i = 0; i < data.trolleyData._trolleyTemplates.Count; i++)
-            data.trolleyData._trolleyTemplates[i].template = TrolleyTemplates.ForLook(i);
+        data.UseTemplates(GameTemplates.catalog);
         PhraseDictionary.CreateLibrary(data.Sheet<LocalizationSheet>(), group.transform);
         GoogleSheets.SetHost(Game.options.sheetsHost);
         GoogleSheets.AddTo(group, data);

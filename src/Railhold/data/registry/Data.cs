@@ -115,6 +115,25 @@ public sealed class Data
         }
     }
 
+    /// <summary>
+    /// Gives every asset its object templates from the catalogue: heroes (battle and training figures), modules,
+    /// trolley types and enemies. An asset whose id has no template is an error naming family and id.
+    /// </summary>
+    public void UseTemplates(TemplateCatalog catalog)
+    {
+        foreach (var hero in _heroesData)
+        {
+            hero._template = catalog.Get(TemplateFamily.Hero, hero.id);
+            hero._trainingTemplate = catalog.Get(TemplateFamily.Training, hero.id);
+        }
+        foreach (var module in _modulesData)
+            module._template = catalog.Get(TemplateFamily.Module, module.id);
+        for (int i = 0; i < _trolleyData._trolleyTemplates.Count; i++)
+            _trolleyData._trolleyTemplates[i].template = catalog.Get(TemplateFamily.Trolley, TrolleyData.TypeId(i));
+        foreach (var enemy in _enemiesData)
+            enemy._template = catalog.Get(TemplateFamily.Enemy, enemy.id);
+    }
+
     /// <summary>Parses the shipped pages and tables of an assets folder into a new registry (not yet initialized).</summary>
     public static Data CreateShipped(string assetsFolder) => ShippedBalance.Create(assetsFolder);
 

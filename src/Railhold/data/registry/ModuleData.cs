@@ -1,3 +1,4 @@
+using Engine;
 using Railhold.data.sheets;
 namespace Railhold.data.registry;
 
@@ -7,6 +8,8 @@ public sealed class ModuleData : LoadableFromSheet
     internal ModulesSheet _sheet;
     internal string _id;
     internal string _namePath = "";
+    /// <summary>The module's object on the trolley.</summary>
+    internal Template? _template;
 
     internal ModulesSheet.Common _commonParams = new();
     internal float _priceCoef;
@@ -22,6 +25,7 @@ public sealed class ModuleData : LoadableFromSheet
 
     public string id => _id;
     public string namePath => _namePath;
+    public Template? template => _template;
     public float cooldown => _cooldown;
     public float attackTime => _attackTime;
 

@@ -40,6 +40,9 @@ public sealed class TrolleyData
 
     public IReadOnlyList<TrolleyLook> trolleyTemplates => _trolleyTemplates;
 
+    /// <summary>The template id of the trolley type at an index of the type list: its number on the sheet, from 1.</summary>
+    public static string TypeId(int index) => (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public int Health(int level) => _health.Value(level);
 
     public long Price(int level) => _price.Value(level);

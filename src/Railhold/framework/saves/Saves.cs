@@ -1,5 +1,6 @@
 using Engine;
 using Railhold.boot;
+using Railhold.data;
 
 namespace Railhold.framework.saves;
 
@@ -44,10 +45,10 @@ public sealed partial class Saves
         new ItemInt(Int, Key.Progress.level(Key.ID.trolley), 1);
         foreach (var id in Key.ID.allHeroes)
         {
-            var (level, adUnlocked, isNew) = HeroDefaults(id);
-            new ItemInt(Int, Key.Progress.level(id), level);
-            new ItemBool(Bool, Key.Progress.ad_unlocked_hero(id), adUnlocked);
-            new ItemBool(Bool, Key.Progress.is_new(id), isNew);
+            var hero = Roster.Of(id);
+            new ItemInt(Int, Key.Progress.level(id), hero.level);
+            new ItemBool(Bool, Key.Progress.ad_unlocked_hero(id), hero.adUnlocked);
+            new ItemBool(Bool, Key.Progress.is_new(id), hero.isNew);
         }
         foreach (var id in Key.ID.allModules)
         {
@@ -68,14 +69,6 @@ public sealed partial class Saves
         // Taken once: a reset goes back to the moment of boot, not to the moment of the reset.
         new ItemString(String, Key.Other.last_session_time, Clock.Now.ToString());
     }
-
-    static (int level, bool adUnlocked, bool isNew) HeroDefaults(string id) => id switch
-    {
-        Key.ID.simple_female => (1, true, false),
-        Key.ID.raider => (0, true, true),
-        "lemon_grenade" or "turret" or "meh" => (1, false, true),
-        _ => (0, false, true),
-    };
 
     static bool _commitFailing;
 
