@@ -21,6 +21,7 @@ public static class GameStatics
         Data.ResetStatic();
         PhraseDictionary.ResetStatics();
         GoogleSheets.ResetStatics();
+        Railhold.battle.units.PoolContainer.ResetStatics();
     }
 
     static MethodInfo[] FindResets()
