@@ -22,6 +22,7 @@ public static class GameStatics
         PhraseDictionary.ResetStatics();
         GoogleSheets.ResetStatics();
         Railhold.battle.units.PoolContainer.ResetStatics();
+        Railhold.battle.units.CameraShake.ResetStatics();
     }
 
     static MethodInfo[] FindResets()

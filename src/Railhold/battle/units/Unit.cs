@@ -248,6 +248,16 @@ public class Unit : BattleEntity
         return false;
     }
 
+    /// <summary>A target is worth aiming at while it exists and lives (a reused one is a new life).</summary>
+    public static bool IsValid(Unit? target) => target != null && !target.destroyed && !target.isDeath;
+
+    /// <summary>Holds the navigation agent where it stands, if the unit has one.</summary>
+    public void StopAgent()
+    {
+        if (navMeshAgent != null)
+            navMeshAgent.isStopped = true;
+    }
+
     public void StartHandleBehaviour() => handleBehaviours = true;
 
     public void PauseHandleBehaviour() => handleBehaviours = false;

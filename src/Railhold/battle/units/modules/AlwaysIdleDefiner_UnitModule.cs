@@ -1,0 +1,16 @@
+using System.Numerics;
+using Engine;
+using Railhold.battle.lifecycle;
+using Railhold.battle.units.animation;
+
+namespace Railhold.battle.units.modules;
+
+/// <summary>Never does anything but stand (baits, mines, targets).</summary>
+public sealed class AlwaysIdleDefiner_UnitModule : StateDefiner_UnitModule
+{
+    public override UnitState DefineState(Unit unit, out Unit? detectedUnit)
+    {
+        detectedUnit = null;
+        return UnitState.Idle;
+    }
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+using Engine;
+using Railhold.battle.lifecycle;
+using Railhold.battle.units.animation;
+using Railhold.battle.units.presentation;
+using Railhold.data.economy;
+using Railhold.data.registry;
+using Railhold.framework.saves;
+
+namespace Railhold.battle.units.modules;
+
+/// <summary>Plays the fall; the death state's exit returns the unit to its pool.</summary>
+public sealed class PlayDeathAnimation_UnitModule : Death_UnitModule
+{
+    public override void Death(Unit unit) => unit.spineAnimation.SetTrigger(AnimTriggerName.Death);
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+using Engine;
+using Railhold.battle.lifecycle;
+using Railhold.battle.units.animation;
+
+namespace Railhold.battle.units.modules;
+
+/// <summary>Dies on the spot (an exploder that reached its target).</summary>
+public sealed class SelfDeath_UnitModule : StateBehaviour_UnitModule
+{
+    public override void Behaviour(Unit unit, Unit? detectedUnit)
+    {
+        unit.StopAgent();
+        unit.Death();
+    }
+}

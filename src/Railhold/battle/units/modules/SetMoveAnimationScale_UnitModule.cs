@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine;
+using Railhold.battle.lifecycle;
+using Railhold.battle.units.animation;
+using Railhold.battle.units.presentation;
+using Railhold.data.economy;
+using Railhold.data.registry;
+using Railhold.framework.saves;
+
+namespace Railhold.battle.units.modules;
+
+/// <summary>Keeps the feet in step with the ground: the walk plays faster as the unit moves faster.</summary>
+public sealed class SetMoveAnimationScale_UnitModule : MoveSpeedChanged_UnitModule
+{
+    internal float _normalizedMoveAnimationSpeed = 1f;
+
+    public override void MoveSpeedChanged(Unit unit, float speed)
+    {
+        float side = unit.team switch
+        {
+            Team.Ally => BattleParams.playerUnitMoveAnimationSpeedCoef,
+            Team.Enemy => BattleParams.enemyUnitMoveAnimationSpeedCoef,
+            _ => 1f,
+        };
+        unit.spineAnimation.SetStateTimeScale(AnimStateName.move, _normalizedMoveAnimationSpeed * speed * side);
+    }
+}
