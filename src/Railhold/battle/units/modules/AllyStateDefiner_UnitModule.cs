@@ -1,7 +1,5 @@
 using System.Numerics;
-using Engine;
 using Railhold.battle.lifecycle;
-using Railhold.battle.units.animation;
 
 namespace Railhold.battle.units.modules;
 

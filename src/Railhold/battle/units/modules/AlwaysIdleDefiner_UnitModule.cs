@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Railhold.battle.lifecycle;
-using Railhold.battle.units.animation;
-
 namespace Railhold.battle.units.modules;
 
 /// <summary>Never does anything but stand (baits, mines, targets).</summary>

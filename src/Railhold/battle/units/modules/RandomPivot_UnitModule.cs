@@ -1,11 +1,4 @@
 using System.Numerics;
-using Engine;
-using Railhold.battle.lifecycle;
-using Railhold.battle.units.animation;
-using Railhold.battle.units.presentation;
-using Railhold.data.economy;
-using Railhold.data.registry;
-using Railhold.framework.saves;
 
 namespace Railhold.battle.units.modules;
 

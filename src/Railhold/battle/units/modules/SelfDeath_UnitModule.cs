@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Railhold.battle.lifecycle;
-using Railhold.battle.units.animation;
-
 namespace Railhold.battle.units.modules;
 
 /// <summary>Dies on the spot (an exploder that reached its target).</summary>

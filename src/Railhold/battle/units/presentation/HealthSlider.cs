@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Animation;
-using Railhold.battle.units.animation;
-
 namespace Railhold.battle.units.presentation;
 
 /// <summary>The unit's health bar (heals show too).</summary>

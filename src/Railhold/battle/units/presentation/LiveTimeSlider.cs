@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Animation;
-using Railhold.battle.units.animation;
-
 namespace Railhold.battle.units.presentation;
 
 /// <summary>How long a summoned unit has left.</summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine;
-using Engine.Animation;
-using Railhold.battle.units.animation;
 
 namespace Railhold.battle.units.presentation;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Railhold.battle.units.animation;
 
 namespace Railhold.battle.units.presentation;
 
