@@ -34,6 +34,7 @@ public static class Game
 
         TweenSystem.Install(host);
         Engine.Animation.AnimationSystem.Install(host);
+        Engine.Navigation.NavigationSystem.Install(host);
         WorldRenderer.Install(host);
         UISystem.Install(host);
         AudioSystem.Install(host);

@@ -46,6 +46,8 @@ public static class GameStatics
         BattleEvents.ResetStatics,
         BattleParams.ResetStatics,
         UnitList.ResetStatics,
+        PoolContainer.ResetStatics,
+        CameraShake.ResetStatics,
         Trolley.ResetStatics,
         CameraControl.ResetStatics,
 
