@@ -10,6 +10,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["balance", ..])
+        {
+            BalanceReport.Print();
+            return 0;
+        }
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 2000;
         HeadlessObjects(2000, frames);
         HeadlessMainScene(frames);
