@@ -9,7 +9,7 @@ namespace Railhold.Bench;
 public static class Program
 {
     /// <summary>
-    /// Modes: all (the default), headless, skeletons, scroll, startup; a number after the mode sets the frames.
+    /// Modes: all (the default), headless, skeletons, scroll, startup, balance; a number after the mode sets the frames.
     /// startup should run in a fresh process: it measures from the process start.
     /// </summary>
     public static int Main(string[] args)
@@ -18,6 +18,11 @@ public static class Program
         string? count = args.Length > 0 && int.TryParse(args[^1], out _) ? args[^1] : null;
         int frames = count != null ? int.Parse(count) : 2000;
         bool window = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
+        if (mode == "balance")
+        {
+            BalanceReport.Print();
+            return 0;
+        }
         switch (mode)
         {
             case "startup":
