@@ -141,17 +141,20 @@ public sealed class CameraControl : FrameBehaviour
     {
         if (!BattleEvents.isBattle || PlayerPrefs.GetInt(GameSettings.cameraShakeKey, 1) == 0)
             return;
-        // A shake during a shake starts from the present offset; every shake ends on the view's height.
+        // A shake during a shake starts from the present offset; every shake ends on the view's height. Explosions
+        // come often, so the tweens go back to the pool.
         Tween.Kill(_shakeId);
         Tween.Sequence()
             .Append(ShakeTo(-0.2f, 0.15f))
             .Append(ShakeTo(0.1f, 0.2f))
             .Append(ShakeTo(0f, 0.1f))
-            .SetId(_shakeId);
+            .SetId(_shakeId)
+            .SetRecyclable();
     }
 
     ValueTween ShakeTo(float offset, float seconds) =>
-        Tween.To(this, static o => ((CameraControl)o)._shakeOffset, static (o, v) => ((CameraControl)o).SetShake(v), offset, seconds);
+        Tween.To(this, static o => ((CameraControl)o)._shakeOffset, static (o, v) => ((CameraControl)o).SetShake(v), offset, seconds)
+            .SetRecyclable();
 
     void Glide(ScalePosition? view)
     {
