@@ -103,4 +103,20 @@ public class TimeScaleTests : IDisposable
         Kestrel.Utils.Pause.Set(false);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void Only_the_owner_writes_the_engine_time_scale()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !Directory.Exists(Path.Combine(root.FullName, "src", "Railhold")))
+            root = root.Parent;
+        Assert.NotNull(root);
+        var game = Path.Combine(root!.FullName, "src", "Railhold");
+        var writers = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
+            .Where(f => System.Text.RegularExpressions.Regex.IsMatch(File.ReadAllText(f), @"Time\.timeScale\s*=[^=]"))
+            .Select(f => Path.GetRelativePath(game, f))
+            .ToList();
+        Assert.Equal([Path.Combine("boot", "TimeScale.cs")], writers);
+    }
 }
