@@ -228,7 +228,7 @@ public sealed class FilePreferences : IPreferencesBackend
             lostStore = true;
         }
 
-        if (Present(backupPath))
+        if (BackupPresent())
         {
             if (TryRead(backupPath, out var values, out string error))
             {
@@ -249,6 +249,19 @@ public sealed class FilePreferences : IPreferencesBackend
         foreach (var pair in values)
             _values[pair.Key] = pair.Value;
         _dirty = dirty;
+    }
+
+    /// <summary>
+    /// Whether the backup is there to read. A folder in its place holds no progress and does not stop saving, so it is
+    /// reported and passed over.
+    /// </summary>
+    bool BackupPresent()
+    {
+        if (!Directory.Exists(backupPath))
+            return Present(backupPath);
+        _backupReported = true;
+        Debug.LogError($"Preferences: the backup {backupPath} is a folder; saving goes on without a backup until it is removed.");
+        return false;
     }
 
     /// <summary>Whether a store file is there to read; something there that is no readable file stops the opening.</summary>

@@ -82,8 +82,11 @@ public sealed class SaveTextTests : FrameworkTest
     {
         var e = Assert.Throws<FormatException>(() => SaveData.Load(stored));
         Assert.Contains(message, e.Message);
-        if (stored.StartsWith("a: 1 | ", StringComparison.Ordinal) && stored.Split('\n').Length >= 4)
+        if (stored.StartsWith("a: 1 | ", StringComparison.Ordinal))
             Assert.Equal(1, SaveData.Int["a"]);
+        // A text cut short keeps the lines it has, floats included.
+        if (message.StartsWith("line(s)", StringComparison.Ordinal))
+            Assert.Equal(0.5f, SaveData.Float["x"]);
     }
 
     [Fact]

@@ -93,6 +93,10 @@ public sealed class GalleryScene : SceneDefinition
         camera.orthographicSize = MathF.Max(height / 2f, width / 2f / camera.aspect) + 0.12f;
         camera.backgroundColor = Color.Hex(0x7A6A86);
         cameraObject.transform.position = new Vector2(width / 2f, -height / 2f);
+        // The scene before may have left the screen black (a first run holds it for the tutorial): the gallery
+        // shows itself whatever the save holds.
+        if (Fader.image != null)
+            Fader.Unfade();
     }
 
     /// <summary>The rig's figure, still asleep, measured over every animation and the aim sweep so no pose leaves its cell.</summary>
