@@ -136,6 +136,18 @@ public class InputOwnershipTests
     }
 
     [Fact]
+    public void The_menus_slide_on_real_time_so_a_frozen_battle_does_not_lock_the_buttons()
+    {
+        using var game = Menu();
+        game.Click("StartBattleButton");
+        Time.timeScale = 0f;
+        game.Seconds(0.5f);
+
+        game.Click("CancelBattleButton");
+        Assert.False(BattleEvents.isBattle);
+    }
+
+    [Fact]
     public void A_blind_click_on_leave_in_the_first_runs_black_second_does_nothing()
     {
         using var game = new GameHarness().Boot();
