@@ -110,10 +110,13 @@ public static class InputStack
     /// <summary>True while a modal is shown or a tween group runs: world input (aiming) waits too.</summary>
     public static bool pointerBlocked => Tweener.running || TopModalIndex() >= 0;
 
-    /// <summary>Gives Esc to the top entry only (or to the back entry), once a frame however many routers ask.</summary>
+    /// <summary>
+    /// Gives Esc to the top entry only (or to the back entry), once a frame however many routers ask. While a tween
+    /// group runs Esc is ignored, as clicks are: the menus on their way must not be answered.
+    /// </summary>
     public static void Escape()
     {
-        if (S.escapeFrame == Time.frameCount)
+        if (S.escapeFrame == Time.frameCount || Tweener.running)
             return;
         S.escapeFrame = Time.frameCount;
         var entry = Top ?? back;

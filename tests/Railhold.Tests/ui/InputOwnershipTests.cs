@@ -84,7 +84,9 @@ public class InputOwnershipTests
         Assert.False(BattleEvents.isBattle);
         InputStack.Pop(aim);
 
-        // Back on the menu, Esc asks again.
+        // Back on the menu, Esc asks again, once the menu has slid in.
+        game.Key(KeyCode.Escape);
+        Assert.False(Shown(QuitDialogContent.windowName));
         game.Seconds(0.5f);
         game.Key(KeyCode.Escape);
         Assert.True(Shown(QuitDialogContent.windowName));
