@@ -42,7 +42,7 @@ public static class EventSystem
         get => _gate;
         set
         {
-            // Set before the host's first frame: a late sync would clear it with the old host's state.
+            // The gate belongs to the running host; a new host starts with none.
             UIState.Sync();
             _gate = value;
         }

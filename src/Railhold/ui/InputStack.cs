@@ -45,30 +45,50 @@ public sealed class InputEntry
 /// </summary>
 public static class InputStack
 {
-    static readonly List<InputEntry> _entries = new();
-    static readonly HashSet<GameObject> _locked = new();
-    static GameObject[]? _onlyOpen;
-    static long _pushes;
-    static long _lockedAt;
-    static InputEntry? _back;
-    static int _escapeFrame = -1;
+    /// <summary>What one engine run holds: a new host (a restart, the next test) starts with an empty stack.</summary>
+    sealed class State
+    {
+        public readonly List<InputEntry> entries = new();
+        public readonly HashSet<GameObject> locked = new();
+        public GameObject[]? onlyOpen;
+        public long pushes;
+        public long lockedAt;
+        public InputEntry? back;
+        public int escapeFrame = -1;
+    }
+
+    static State _state = new();
+    static EngineHost? _host;
     static readonly Predicate<GameObject> _gate = PointerAllows;
+
+    static State S
+    {
+        get
+        {
+            if (!ReferenceEquals(_host, EngineHost.current))
+            {
+                _host = EngineHost.current;
+                _state = new State();
+            }
+            return _state;
+        }
+    }
 
     /// <summary>Routes the UI's pointer through the stack; the framework's router calls it when it wakes.</summary>
     public static void Install() => EventSystem.gate = _gate;
 
     public static InputEntry Push(InputEntry entry)
     {
-        _entries.Remove(entry);
-        entry.pushed = ++_pushes;
-        _entries.Add(entry);
+        S.entries.Remove(entry);
+        entry.pushed = ++S.pushes;
+        S.entries.Add(entry);
         return entry;
     }
 
     /// <summary>Removes the entry wherever it sits (an owner may close out of order); false when it was not there.</summary>
-    public static bool Pop(InputEntry? entry) => entry != null && _entries.Remove(entry);
+    public static bool Pop(InputEntry? entry) => entry != null && S.entries.Remove(entry);
 
-    public static bool Contains(InputEntry entry) => _entries.Contains(entry);
+    public static bool Contains(InputEntry entry) => S.entries.Contains(entry);
 
     /// <summary>The top live entry, or null.</summary>
     public static InputEntry? Top
@@ -76,26 +96,29 @@ public static class InputStack
         get
         {
             Prune();
-            return _entries.Count > 0 ? _entries[^1] : null;
+            return S.entries.Count > 0 ? S.entries[^1] : null;
         }
     }
 
     /// <summary>What Esc does when the stack is empty; a scene sets it for its menus and clears it by its root's death.</summary>
     public static InputEntry? back
     {
-        get => _back is { dead: true } ? null : _back;
-        set => _back = value;
+        get => S.back is { dead: true } ? null : S.back;
+        set => S.back = value;
     }
 
     /// <summary>True while a modal is shown or a tween group runs: world input (aiming) waits too.</summary>
     public static bool pointerBlocked => Tweener.running || TopModalIndex() >= 0;
 
-    /// <summary>Gives Esc to the top entry only (or to the back entry), once a frame however many routers ask.</summary>
+    /// <summary>
+    /// Gives Esc to the top entry only (or to the back entry), once a frame however many routers ask. While a tween
+    /// group runs Esc is ignored, as clicks are: the menus on their way must not be answered.
+    /// </summary>
     public static void Escape()
     {
-        if (_escapeFrame == Time.frameCount)
+        if (S.escapeFrame == Time.frameCount || Tweener.running)
             return;
-        _escapeFrame = Time.frameCount;
+        S.escapeFrame = Time.frameCount;
         var entry = Top ?? back;
         if (entry == null)
             return;
@@ -132,7 +155,7 @@ public static class InputStack
         int modal = TopModalIndex();
         if (modal >= 0)
         {
-            var root = _entries[modal].root;
+            var root = S.entries[modal].root;
             if (root == null || !IsUnder(hit, root))
                 return false;
         }
@@ -142,20 +165,20 @@ public static class InputStack
     /// <summary>Locks every control outside these objects until Unlock; modals shown later stay free.</summary>
     public static void LockAllBut(params GameObject[] open)
     {
-        _onlyOpen = open;
-        _lockedAt = _pushes;
+        S.onlyOpen = open;
+        S.lockedAt = S.pushes;
     }
 
     /// <summary>Locks one control (and what is inside it) until it is unlocked.</summary>
-    public static void Lock(GameObject control) => _locked.Add(control);
+    public static void Lock(GameObject control) => S.locked.Add(control);
 
-    public static void Unlock(GameObject control) => _locked.Remove(control);
+    public static void Unlock(GameObject control) => S.locked.Remove(control);
 
     /// <summary>Lifts every lock.</summary>
     public static void Unlock()
     {
-        _onlyOpen = null;
-        _locked.Clear();
+        S.onlyOpen = null;
+        S.locked.Clear();
     }
 
     public static bool IsLocked(GameObject go) => IsLocked(go, TopModalIndex());
@@ -163,12 +186,12 @@ public static class InputStack
     static bool IsLocked(GameObject go, int topModal)
     {
         for (var t = go.transform; t != null; t = t.parent)
-            if (_locked.Contains(t.gameObject))
+            if (S.locked.Contains(t.gameObject))
                 return true;
-        if (_onlyOpen == null || (topModal >= 0 && _entries[topModal].pushed > _lockedAt))
+        if (S.onlyOpen == null || (topModal >= 0 && S.entries[topModal].pushed > S.lockedAt))
             return false;
-        for (int i = 0; i < _onlyOpen.Length; i++)
-            if (IsUnder(go, _onlyOpen[i]))
+        for (int i = 0; i < S.onlyOpen.Length; i++)
+            if (IsUnder(go, S.onlyOpen[i]))
                 return false;
         return true;
     }
@@ -176,17 +199,17 @@ public static class InputStack
     static int TopModalIndex()
     {
         Prune();
-        for (int i = _entries.Count - 1; i >= 0; i--)
-            if (_entries[i].kind == InputEntryKind.Modal)
+        for (int i = S.entries.Count - 1; i >= 0; i--)
+            if (S.entries[i].kind == InputEntryKind.Modal)
                 return i;
         return -1;
     }
 
     static void Prune()
     {
-        for (int i = _entries.Count - 1; i >= 0; i--)
-            if (_entries[i].dead)
-                _entries.RemoveAt(i);
+        for (int i = S.entries.Count - 1; i >= 0; i--)
+            if (S.entries[i].dead)
+                S.entries.RemoveAt(i);
     }
 
     static bool Shown(Transform t)
@@ -210,12 +233,7 @@ public static class InputStack
 
     internal static void ResetStatics()
     {
-        _entries.Clear();
-        _locked.Clear();
-        _onlyOpen = null;
-        _pushes = 0;
-        _lockedAt = 0;
-        _back = null;
-        _escapeFrame = -1;
+        _state = new State();
+        _host = null;
     }
 }

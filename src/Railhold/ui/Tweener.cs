@@ -44,18 +44,19 @@ public static class Tweener
     /// <summary>Marks a tween as part of a group, so the UI waits for it.</summary>
     public static T InGroup<T>(T tween) where T : Engine.Tweening.Tween => tween.SetId(_groupTweens);
 
-    /// <summary>Fades a panel in (switched on first) or out (switched off at the end) as part of a group.</summary>
+    /// <summary>
+    /// Fades a panel in (switched on first) or out (switched off at the end) as part of a group, on real time: a
+    /// paused or frozen battle must not hold the menus still, and with them every click.
+    /// </summary>
     public static void Fade(CanvasGroup panel, bool visible)
     {
         Engine.Tweening.Tween.Kill(panel);
         if (visible)
-        {
             panel.gameObject.SetActive(true);
-            InGroup(Engine.Tweening.Tween.To(() => panel.alpha, a => panel.alpha = a, 1f, panelFadeSeconds).SetTarget(panel));
-        }
-        else
-            InGroup(Engine.Tweening.Tween.To(() => panel.alpha, a => panel.alpha = a, 0f, panelFadeSeconds).SetTarget(panel)
-                .OnComplete(() => panel.gameObject.SetActive(false)));
+        var fade = InGroup(Engine.Tweening.Tween.To(() => panel.alpha, a => panel.alpha = a, visible ? 1f : 0f, panelFadeSeconds)
+            .SetTarget(panel).SetUpdate(realTime: true));
+        if (!visible)
+            fade.OnComplete(() => panel.gameObject.SetActive(false));
     }
 
     internal static void ResetStatics() => _groups.Clear();

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Railhold.battle.lifecycle;
+using Railhold.battle.view;
 using Railhold.boot;
 using Railhold.content.framework;
 using Railhold.data.sheets;
@@ -69,9 +70,27 @@ public class InputOwnershipTests
         // In a battle Esc belongs to the battle, never to the menu's quit question.
         game.Click("StartBattleButton");
         game.Seconds(0.5f);
+        int battleEscapes = 0, aimEscapes = 0;
+        game.Find("SceneSystem").GetComponent<BattleEscape>()!.onEscape = () => battleEscapes++;
         game.Key(KeyCode.Escape);
         Assert.False(Shown(QuitDialogContent.windowName));
-        Assert.True(BattleEvents.isBattle);
+        Assert.Equal(1, battleEscapes);
+
+        // An aiming above the battle takes Esc first but leaves the pointer to the buttons.
+        var aim = InputStack.Push(new InputEntry(InputEntryKind.EscOnly, onEscape: () => aimEscapes++));
+        game.Key(KeyCode.Escape);
+        Assert.Equal((1, 1), (battleEscapes, aimEscapes));
+        game.Click("CancelBattleButton");
+        Assert.False(BattleEvents.isBattle);
+        InputStack.Pop(aim);
+
+        // Back on the menu, Esc asks again, once the menu has slid in.
+        game.Key(KeyCode.Escape);
+        Assert.False(Shown(QuitDialogContent.windowName));
+        game.Seconds(0.5f);
+        game.Key(KeyCode.Escape);
+        Assert.True(Shown(QuitDialogContent.windowName));
+        Assert.Equal(1, battleEscapes);
     }
 
     [Fact]
@@ -116,6 +135,18 @@ public class InputOwnershipTests
         {
             BattleEvents.onStartBattle -= Count;
         }
+    }
+
+    [Fact]
+    public void The_menus_slide_on_real_time_so_a_frozen_battle_does_not_lock_the_buttons()
+    {
+        using var game = Menu();
+        game.Click("StartBattleButton");
+        Time.timeScale = 0f;
+        game.Seconds(0.5f);
+
+        game.Click("CancelBattleButton");
+        Assert.False(BattleEvents.isBattle);
     }
 
     [Fact]

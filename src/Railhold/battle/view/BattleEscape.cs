@@ -6,17 +6,18 @@ namespace Railhold.battle.view;
 
 /// <summary>
 /// While a battle runs, Esc belongs to it and never reaches the menus' back action: an aiming pushed above takes
-/// it first, and the pause will answer it here. One per battle scene.
+/// it first, then onEscape answers it here (the pause will). One per battle scene.
 /// </summary>
 public sealed class BattleEscape : Behaviour
 {
     InputEntry? _entry;
 
-    /// <summary>The battle's entry of the input stack while a battle runs; later work sets what Esc does (the pause).</summary>
-    public InputEntry? entry => _entry;
+    /// <summary>What Esc does in a battle when nothing is stacked above it; null swallows it.</summary>
+    public Action? onEscape;
 
     protected override void Awake()
     {
+        _entry = new InputEntry(InputEntryKind.EscOnly, gameObject, onEscape: Escape);
         BattleEvents.onStartBattle += OnStart;
         BattleEvents.onEndBattle += OnEnd;
         if (BattleEvents.isBattle)
@@ -30,11 +31,12 @@ public sealed class BattleEscape : Behaviour
         InputStack.Pop(_entry);
     }
 
+    void Escape() => onEscape?.Invoke();
+
     void OnStart()
     {
-        _entry ??= new InputEntry(InputEntryKind.EscOnly, gameObject);
-        if (!InputStack.Contains(_entry))
-            InputStack.Push(_entry);
+        if (!InputStack.Contains(_entry!))
+            InputStack.Push(_entry!);
     }
 
     void OnEnd(EndBattleType type) => InputStack.Pop(_entry);
