@@ -70,21 +70,27 @@ public static class Program
         return 0;
     }
 
-    /// <summary>From the process start to the first drawn frame of the main scene, in a window.</summary>
+    /// <summary>From the process start to the first drawn frame of the main scene, in a window, with the steps on the way.</summary>
     static void Startup()
     {
         var started = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        double Since() => (DateTime.Now - started).TotalMilliseconds;
         var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
+        Railhold.content.rigs.Rigs.StartBaking(); // as the game's Main does before it opens the window
         var platform = new RaylibPlatform("Railhold bench", 1280, 720);
+        double window = Since();
         try
         {
             var host = Game.Create(GameOptions.Parse(new[] { "--data-dir", dir, "--seed", "1" }), platform);
             host.Boot();
+            double booted = Since();
             // The frame that enters the main scene builds it; the next one is its first drawn frame.
             host.RunUntil(() => SceneManager.activeScene.buildIndex == 1, 100);
+            double built = Since();
             host.Step();
-            double ms = (DateTime.Now - started).TotalMilliseconds;
-            Console.WriteLine($"start to the first drawn main-scene frame: {ms:F0} ms");
+            double ms = Since();
+            Console.WriteLine($"start to the first drawn main-scene frame: {ms:F0} ms "
+                + $"(window open at {window:F0}, boot scene built at {booted:F0}, main scene built at {built:F0})");
             host.Shutdown();
         }
         finally

@@ -77,6 +77,8 @@ public static class Program
 
     static int Run(GameOptions options)
     {
+        // The rigs bake on a worker while the window opens; the boot scene waits for them.
+        Railhold.content.rigs.Rigs.StartBaking();
         IPlatform platform = options.headless
             ? new HeadlessPlatform()
             : new RaylibPlatform("Railhold", options.windowWidth, options.windowHeight);

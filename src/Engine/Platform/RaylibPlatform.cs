@@ -32,9 +32,11 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     string? _screenshotPath;
     bool _disposed;
     // What the GPU batch is drawing with: quads batch together until the texture changes or a clip flushes them.
-    uint _bound;
+    // Shapes are quads too, drawn with the white block of whatever is bound when it has one.
+    Texture2D _bound;
+    RectInt? _boundWhite;
     int _switches;
-    const uint lineMode = uint.MaxValue;
+    byte[] _regionPixels = [];
 
     /// <summary>The colour the screen is cleared to at the start of each frame.</summary>
     public Color background { get; set; } = Color.Hex(0x1E1A22);
@@ -53,8 +55,9 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             throw new InvalidOperationException("A window is already open.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Opened small and hidden first: the display's size is known only once a window exists, and a window larger
-        // than the display can take brings the X server down on the game.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        // than the display can take brings the X server down on the game. No multisampling: the art is baked with
+        // smooth edges and lines carry their own soft rims.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Math.Min(width, 640), Math.Min(height, 480), title ?? "");
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
@@ -133,7 +136,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     public void BeginDraw()
     {
         Raylib.BeginDrawing();
-        _bound = 0;
+        _bound = default;
+        _boundWhite = null;
         _switches = 0;
         _clearedWith = background;
         _drawnSinceClear = false;
@@ -213,13 +217,13 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     {
         if (!Upload(texture, out var gpu))
             return;
-        Bind(gpu.Id);
+        Bind(gpu, texture.whiteBlock);
         _drawnSinceClear = true;
         Raylib.DrawTexturePro(gpu, new Rectangle(source.x, source.y, source.width, source.height),
             new Rectangle(dest.x, dest.y, dest.width, dest.height), origin, rotationDegrees, ToRaylib(tint));
     }
 
-    /// <summary>Uploads the texture's pixels on first use and again when they change.</summary>
+    /// <summary>Uploads the texture's pixels on first use and again when they change (only the changed part when known).</summary>
     bool Upload(Texture texture, out Texture2D gpu)
     {
         var handle = texture.gpuHandle as GpuTexture;
@@ -236,27 +240,31 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             gpu = handle?.texture ?? default;
             return handle != null;
         }
-        fixed (byte* data = pixels)
+        var changed = texture.TakeChanges();
+        if (handle != null && changed is RectInt region)
+            UploadRegion(handle.texture, pixels, texture.width, region);
+        else
         {
-            if (handle != null)
+            fixed (byte* data = pixels)
             {
-                Raylib.UpdateTexture(handle.texture, data);
-            }
-            else
-            {
-                var image = new Image
+                if (handle != null)
+                    Raylib.UpdateTexture(handle.texture, data);
+                else
                 {
-                    Data = data,
-                    Width = texture.width,
-                    Height = texture.height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                handle = new GpuTexture { owner = this, texture = Raylib.LoadTextureFromImage(image) };
-                Raylib.SetTextureFilter(handle.texture, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(handle.texture, TextureWrap.Clamp);
-                _uploaded.Add(handle);
-                texture.gpuHandle = handle;
+                    var image = new Image
+                    {
+                        Data = data,
+                        Width = texture.width,
+                        Height = texture.height,
+                        Mipmaps = 1,
+                        Format = PixelFormat.UncompressedR8G8B8A8,
+                    };
+                    handle = new GpuTexture { owner = this, texture = Raylib.LoadTextureFromImage(image) };
+                    Raylib.SetTextureFilter(handle.texture, TextureFilter.Bilinear);
+                    Raylib.SetTextureWrap(handle.texture, TextureWrap.Clamp);
+                    _uploaded.Add(handle);
+                    texture.gpuHandle = handle;
+                }
             }
         }
         handle.version = texture.version;
@@ -264,31 +272,96 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         return true;
     }
 
-    void Bind(uint texture)
+    void UploadRegion(Texture2D gpu, byte[] pixels, int width, RectInt r)
     {
-        if (texture == _bound)
+        int row = r.width * 4, size = row * r.height;
+        if (_regionPixels.Length < size)
+            _regionPixels = new byte[size];
+        for (int y = 0; y < r.height; y++)
+            Buffer.BlockCopy(pixels, ((r.y + y) * width + r.x) * 4, _regionPixels, y * row, row);
+        // What is batched was drawn with the old pixels; send it before they change.
+        Rlgl.DrawRenderBatchActive();
+        fixed (byte* data = _regionPixels)
+            Raylib.UpdateTextureRec(gpu, new Rectangle(r.x, r.y, r.width, r.height), data);
+    }
+
+    void Bind(Texture2D texture, RectInt? white)
+    {
+        if (texture.Id == _bound.Id)
             return;
         _bound = texture;
+        _boundWhite = white;
         _switches++;
     }
 
-    public void DrawRectangle(Rect rect, Color color)
+    /// <summary>
+    /// The texture shapes are drawn with: the bound one when it has a white block (no switch), else the font's.
+    /// False when neither has one; raylib's own shape texture is used then.
+    /// </summary>
+    bool ShapeTexture(out Texture2D texture, out RectInt white)
     {
-        Bind(Raylib.GetShapesTexture().Id);
-        _drawnSinceClear = true;
-        Raylib.DrawRectangleRec(new Rectangle(rect.x, rect.y, rect.width, rect.height), ToRaylib(color));
+        if (_boundWhite is RectInt bound)
+        {
+            (texture, white) = (_bound, bound);
+            return true;
+        }
+        if (_font.whiteBlock is RectInt font)
+        {
+            Bind(_font.texture, font);
+            (texture, white) = (_font.texture, font);
+            return true;
+        }
+        (texture, white) = (default, default);
+        return false;
     }
 
+    // The middle of the white block: bilinear filtering there reads only white.
+    static Rectangle Solid(RectInt w) => new(w.x + 1, w.y + 1, w.width - 2, w.height - 2);
+
+    // From the middle of the transparent row above the block to the middle of its first white row: a one-pixel fade.
+    static Rectangle Rim(RectInt w, bool flip) =>
+        flip ? new Rectangle(w.x + w.width / 2f, w.y - 0.5f, 0f, -1f) : new Rectangle(w.x + w.width / 2f, w.y - 0.5f, 0f, 1f);
+
+    public void DrawRectangle(Rect rect, Color color)
+    {
+        _drawnSinceClear = true;
+        var dest = new Rectangle(rect.x, rect.y, rect.width, rect.height);
+        if (ShapeTexture(out var texture, out var white))
+            Raylib.DrawTexturePro(texture, Solid(white), dest, Vector2.Zero, 0f, ToRaylib(color));
+        else
+        {
+            Bind(Raylib.GetShapesTexture(), null);
+            Raylib.DrawRectangleRec(dest, ToRaylib(color));
+        }
+    }
+
+    /// <summary>A quad along the line with a soft one-pixel rim on both long sides, so it needs no multisampling.</summary>
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
     {
-        Bind(lineMode);
+        var d = to - from;
+        float length = d.Length();
+        if (length <= 0f || !(thickness > 0f))
+            return;
         _drawnSinceClear = true;
-        Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
+        float angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+        if (!ShapeTexture(out var texture, out var white))
+        {
+            Bind(Raylib.GetShapesTexture(), null);
+            Raylib.DrawRectanglePro(new Rectangle(from.X, from.Y, length, thickness), new Vector2(0f, thickness / 2f), angle, ToRaylib(color));
+            return;
+        }
+        float core = MathF.Max(0f, thickness - 1f);
+        // A line thinner than a pixel is its rims, faded by how much of the pixel it covers.
+        var c = ToRaylib(thickness < 1f ? color.WithAlpha(color.a * thickness) : color);
+        if (core > 0f)
+            Raylib.DrawTexturePro(texture, Solid(white), new Rectangle(from.X, from.Y, length, core), new Vector2(0f, core / 2f), angle, c);
+        Raylib.DrawTexturePro(texture, Rim(white, flip: false), new Rectangle(from.X, from.Y, length, 1f), new Vector2(0f, core / 2f + 1f), angle, c);
+        Raylib.DrawTexturePro(texture, Rim(white, flip: true), new Rectangle(from.X, from.Y, length, 1f), new Vector2(0f, -core / 2f), angle, c);
     }
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color)
     {
-        Bind(_font.textureId);
+        Bind(_font.texture, _font.whiteBlock);
         _drawnSinceClear = true;
         _font.Draw(text, position, fontSize, ToRaylib(color));
     }
@@ -306,7 +379,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             rect = new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
         }
         _scissors.Add(rect);
-        _bound = 0;
+        Unbind();
         ApplyScissor(rect);
     }
 
@@ -316,9 +389,16 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             return;
         _scissors.RemoveAt(_scissors.Count - 1);
         Raylib.EndScissorMode();
-        _bound = 0;
+        Unbind();
         if (_scissors.Count > 0)
             ApplyScissor(_scissors[^1]);
+    }
+
+    // A clip change sends the batch, so the next draw starts a new one whatever its texture.
+    void Unbind()
+    {
+        _bound = default;
+        _boundWhite = null;
     }
 
     static void ApplyScissor(Rect r)

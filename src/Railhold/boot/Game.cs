@@ -21,6 +21,7 @@ public static class Game
 
     public static EngineHost Create(GameOptions gameOptions, IPlatform platform, IClock? clock = null)
     {
+        Railhold.content.rigs.Rigs.StartBaking(); // the boot scene waits for it behind the fade
         var host = new EngineHost(platform, gameOptions.seed ?? Environment.TickCount, clock);
         GameStatics.ResetAll();
         options = gameOptions;

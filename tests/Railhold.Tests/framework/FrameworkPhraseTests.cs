@@ -50,15 +50,15 @@ public class SettingsProgressRowTests
     [Fact]
     public void Save_progress_says_whether_the_save_reached_the_disk_in_either_language_and_commits_are_logged_only_when_it_did()
     {
-        using var game = new GameHarness().Boot();
+        using var game = GameHarness.WithSaved(() => Saves.Bool[Key.Progress.start_tutorial_completed].Value = true).Boot().UntilPlayable();
         var lines = new List<string>();
         void Record(LogLevel level, string text) => lines.Add(text);
         Debug.onLog += Record;
         try
         {
             var window = SceneManager.Find("SettingsWindow")!;
-            window.SetActive(true);
-            game.Frames(2);
+            game.Click("SettingsButton");
+            game.Seconds(0.1f);
             var saved = window.FindDescendant("Saved")!;
             var failed = window.FindDescendant("SaveFailed")!;
             Assert.False(saved.activeSelf || failed.activeSelf);

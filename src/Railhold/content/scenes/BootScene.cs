@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Railhold.boot;
 using Railhold.content.framework;
+using Railhold.content.rigs;
 using Railhold.content.templates;
 using Railhold.content.ui;
 using Railhold.data.phrases;
@@ -35,6 +36,8 @@ public static class BootScene
         GoogleSheets.SetHost(Game.options.sheetsHost);
         GoogleSheets.AddTo(group, data);
         InlineSprites.Set(0, Icons.coin);
+        // Behind the fader's black: every rig is ready before any scene shows one.
+        Rigs.BakeAll();
 
         FrameworkContent.BuildServices(group.transform, Game.options.skipAds);
 

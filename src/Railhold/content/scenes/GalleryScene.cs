@@ -261,6 +261,13 @@ public sealed class GalleryScene : SceneDefinition
     [KeptAcrossBoots]
     static Sprite? _cellSprite;
 
-    static Sprite CellSprite => _cellSprite ??= RigArt.Part("gallery/cell", -0.3f, -0.3f, 0.3f, 0.3f, p =>
-        p.Box(0f, 0f, 0.56f, 0.56f, Color.Hex(0xF2E6D8).WithAlpha(0.22f), 0.12f, 0f));
+    static Sprite CellSprite => _cellSprite ??= Packed(RigArt.Part("gallery/cell", -0.3f, -0.3f, 0.3f, 0.3f, p =>
+        p.Box(0f, 0f, 0.56f, 0.56f, Color.Hex(0xF2E6D8).WithAlpha(0.22f), 0.12f, 0f)));
+
+    // With the figures' page: the cells draw between the figures.
+    static Sprite Packed(Sprite sprite)
+    {
+        TextureAtlas.shared.Add(sprite);
+        return sprite;
+    }
 }
