@@ -95,6 +95,16 @@ public abstract class WaveFixture : FrameworkTest
         data.Initialize();
     }
 
+    /// <summary>The shipped balance, with a stand-in unit template for every enemy kind.</summary>
+    protected static Data UseShippedEnemies()
+    {
+        var data = Data.CreateShipped(DataFixture.AssetsFolder);
+        foreach (var enemy in data._enemiesData)
+            enemy._template = EnemyTemplate(enemy.id);
+        data.Initialize();
+        return data;
+    }
+
     /// <summary>Loads a scene holding only the spawner the content builder makes, through the scene's injector.</summary>
     protected T Load<T>(Func<EnemySpawner> build) where T : BaseEnemySpawner
     {
