@@ -6,6 +6,12 @@ namespace Engine;
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class InjectAttribute : Attribute { }
 
+/// <summary>A component that adds bindings to its scene's injector when the scene is set up, before anything is injected or wakes.</summary>
+public interface IInstaller
+{
+    void InstallBindings(Injector injector);
+}
+
 /// <summary>
 /// A small container per scene: bindings from a type to one instance, made at bind time; Inject fills every
 /// [Inject] member of the components in a tree. A missing binding is an error naming the member.
@@ -30,6 +36,21 @@ public sealed class Injector
 
     public T Resolve<T>() where T : class =>
         TryResolve(typeof(T), out var o) ? (T)o : throw new InvalidOperationException($"Nothing is bound to {typeof(T).Name}.");
+
+    /// <summary>
+    /// Runs every installer in the tree, parents before children, in component order. An installer may add
+    /// objects to the tree (a bound template's copy); they are walked too.
+    /// </summary>
+    public void RunInstallers(GameObject root)
+    {
+        var components = root.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IInstaller installer)
+                installer.InstallBindings(this);
+        var children = root.transform.children;
+        for (int i = 0; i < children.Count; i++)
+            RunInstallers(children[i].gameObject);
+    }
 
     public void InjectTree(GameObject root)
     {

@@ -114,6 +114,8 @@ public static class SceneManager
         definition.Build(scene);
         var roots = scene.roots.ToArray();
         foreach (var root in roots)
+            scene.injector.RunInstallers(root);
+        foreach (var root in roots)
             scene.injector.InjectTree(root);
         foreach (var kept in _keptWhileBuilding)
         {
