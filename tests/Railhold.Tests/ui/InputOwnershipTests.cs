@@ -93,6 +93,22 @@ public class InputOwnershipTests
         Assert.Equal(1, battleEscapes);
     }
 
+    [Fact]
+    public void Esc_on_the_map_goes_home()
+    {
+        using var game = Menu();
+        game.Click("MapButton");
+        game.Seconds(1f);
+        game.UntilPlayable();
+        Assert.Equal("Map", SceneManager.activeScene.name);
+
+        game.Key(KeyCode.Escape);
+        game.Seconds(1f);
+        game.UntilPlayable();
+        Assert.Equal("Main", SceneManager.activeScene.name);
+        Assert.False(Shown(QuitDialogContent.windowName));
+    }
+
     [Theory]
     [InlineData("en", "Quit the game?", "Keep playing")]
     [InlineData("ru", "Выйти из игры?", "Играть дальше")]
