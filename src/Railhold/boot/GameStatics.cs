@@ -54,6 +54,7 @@ public static class GameStatics
         // ui
         Tweener.ResetStatics,
         InputStack.ResetStatics,
+        InputLocks.ResetStatics,
 
         // framework
         Kestrel.Save.ResetStatics,
