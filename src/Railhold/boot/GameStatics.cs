@@ -23,6 +23,7 @@ public static class GameStatics
         GoogleSheets.ResetStatics();
         Railhold.battle.units.PoolContainer.ResetStatics();
         Railhold.battle.units.CameraShake.ResetStatics();
+        Railhold.battle.bullets.BulletLimiter.ResetStatics();
     }
 
     static MethodInfo[] FindResets()
