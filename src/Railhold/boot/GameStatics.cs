@@ -1,3 +1,4 @@
+using Railhold.battle.bullets;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.battle.view;
@@ -48,6 +49,7 @@ public static class GameStatics
         UnitList.ResetStatics,
         PoolContainer.ResetStatics,
         CameraShake.ResetStatics,
+        BulletLimiter.ResetStatics,
         Trolley.ResetStatics,
         CameraControl.ResetStatics,
 
