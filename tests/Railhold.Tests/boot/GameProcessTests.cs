@@ -69,9 +69,13 @@ public sealed class GameProcessTests : IDisposable
     [Fact]
     public void A_second_copy_on_one_data_folder_says_so_and_leaves_it_alone_and_a_killed_copy_leaves_no_lock()
     {
-        Assert.Equal(0, Run("--frames", "30").status);
+        var (firstStatus, firstSaid) = Run("--frames", "30");
+        Assert.Equal(0, firstStatus);
         byte[] store = File.ReadAllBytes(prefsPath);
         string[] logs = Directory.GetFiles(Path.Combine(_data, "logs"));
+        // Without --verbose the console is quiet; the log file has every line.
+        Assert.DoesNotContain("app_open", firstSaid);
+        Assert.Contains("app_open", File.ReadAllText(Assert.Single(logs)));
 
         using var first = Start("--verbose");
         try
