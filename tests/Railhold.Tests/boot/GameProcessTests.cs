@@ -19,9 +19,14 @@ public sealed class GameProcessTests : IDisposable
     /// <summary>Starts the game headless on the test's folder, its output read by the test.</summary>
     Process Start(params string[] args) => Launch(dotnet, [game, "--headless", "--data-dir", _data, .. args]);
 
-    static Process Launch(string file, IEnumerable<string> args)
+    static Process Launch(string file, IEnumerable<string> args, bool display = true)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!display)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         return Process.Start(start)!;
@@ -177,6 +182,17 @@ public sealed class GameProcessTests : IDisposable
 
         Assert.Equal(0, status);
         Assert.Contains("Window 50000x50000 is larger than the display", said);
+    }
+
+    [Fact]
+    public void Without_a_display_the_windowed_game_says_so_and_ends_with_its_own_status()
+    {
+        using var p = Launch(dotnet, [game, "--data-dir", _data, "--frames", "3"], display: false);
+        var (status, said) = Finish(p);
+
+        Assert.Equal(Program.noWindow, status);
+        Assert.Contains("no display", said);
+        Assert.Contains("--headless", said);
     }
 
     public void Dispose()
