@@ -185,6 +185,20 @@ public sealed class GameProcessTests : IDisposable
     }
 
     [Fact]
+    public void A_store_that_cannot_be_read_stops_the_start_with_its_name_and_stays_as_it_is()
+    {
+        Directory.CreateDirectory(Path.Combine(prefsPath, "kept"));
+
+        var (status, said) = Run("--frames", "30");
+
+        Assert.Equal(Program.saveUnreadable, status);
+        Assert.Contains(prefsPath, said);
+        Assert.Contains("it is a folder", said);
+        Assert.True(Directory.Exists(Path.Combine(prefsPath, "kept")));
+        Assert.Equal(["lock"], Directory.GetFiles(_data).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void Without_a_display_the_windowed_game_says_so_and_ends_with_its_own_status()
     {
         using var p = Launch(dotnet, [game, "--data-dir", _data, "--frames", "3"], display: false);
