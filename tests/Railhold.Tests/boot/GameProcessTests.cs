@@ -33,17 +33,19 @@ public sealed class GameProcessTests : IDisposable
     }
 
     /// <summary>Reads the game's console until it has opened (its first log line), so that it holds the folder and its hooks.</summary>
-    static void AwaitOpen(Process p)
+    static void AwaitOpen(Process p) => AwaitLine(p, "app_open");
+
+    static void AwaitLine(Process p, string expected)
     {
         var read = Task.Run(() =>
         {
             string? line;
             while ((line = p.StandardError.ReadLine()) != null)
-                if (line == "app_open")
+                if (line == expected)
                     return true;
             return false;
         });
-        Assert.True(read.Wait(patience) && read.Result, "The game never logged app_open.");
+        Assert.True(read.Wait(patience) && read.Result, $"The game never logged {expected}.");
     }
 
     /// <summary>Waits for the end and gives the exit status and what was said on the console.</summary>
@@ -107,6 +109,24 @@ public sealed class GameProcessTests : IDisposable
         var (again, _) = Run("--frames", "30");
         Assert.Equal(0, again);
         Assert.Contains("\"current_wave\"", File.ReadAllText(prefsPath));
+    }
+
+    [Fact]
+    public void A_game_killed_in_a_battle_starts_again_with_its_last_commit()
+    {
+        // As fast as it can, so the auto-save's ten seconds of game time pass in a moment.
+        using (var p = Start("--verbose", "--scene", "riding", "--frames", "1000000"))
+        {
+            AwaitLine(p, "Commited");
+            p.Kill();
+            p.WaitForExit();
+        }
+        string committed = File.ReadAllText(prefsPath);
+        Assert.Contains("\"current_wave\"", committed);
+
+        var (status, said) = Run("--frames", "30");
+        Assert.Equal(0, status);
+        Assert.DoesNotContain("[Error]", said);
     }
 
     [Theory]
