@@ -136,6 +136,23 @@ public class GoogleSheetsTests
 
     const string htmlSignIn = "<!DOCTYPE html>\n<html><head><title>Sign in</title></head>\n<body><form action=\"/login\">Sign in</form></body></html>\n";
 
+    /// <summary>"*" replaces the whole page, "^start" the whole line that begins with start, any other text itself.</summary>
+    static string Edit(string csv, string from, string to)
+    {
+        if (from == "*")
+            return to;
+        if (from.StartsWith('^'))
+        {
+            var lines = csv.Split('\n');
+            int line = Array.FindIndex(lines, l => l.StartsWith(from[1..], StringComparison.Ordinal));
+            Assert.True(line >= 0, from);
+            lines[line] = to;
+            return string.Join('\n', lines);
+        }
+        Assert.True(csv.Contains(from), from);
+        return csv.Replace(from, to);
+    }
+
     /// <summary>
     /// Serves the shipped pages with one page edited ("*" stands for the whole page) and the walker's wave 1 count
     /// changed from 15 to 7, downloads, and checks the set is rejected naming the cell and that nothing moved.
@@ -147,11 +164,7 @@ public class GoogleSheetsTests
         host.Step();
         using var server = new SheetServer(game.data.sheetEntries, DataFixture.AssetsFolder);
         server.Change(game.Page("Enemies", "options"), csv => csv.Replace("\"1,15\n", "\"1,7\n"));
-        server.Change(game.Page(sheet, page), csv =>
-        {
-            Assert.True(from == "*" || csv.Contains(from), from);
-            return from == "*" ? to : csv.Replace(from, to);
-        });
+        server.Change(game.Page(sheet, page), csv => Edit(csv, from, to));
         GoogleSheets.SetHost(server.url);
         var errors = DataFixture.CaptureErrors();
         var seen = new Counters();
@@ -180,12 +193,14 @@ public class GoogleSheetsTests
     [Theory]
     [InlineData("Heroes", "common", "price,400,250,5,150", "price,400,250,0,150",
         "Heroes/common, row 4, column D: everyLvl must be at least 1 (is 0)")]
-    [InlineData("Heroes", "common", "damage,8,4,5,3", "damage,8,4",
+    [InlineData("Heroes", "common", "^damage,", "damage,8,4",
         "Heroes/common, row 2: has 3 cells, the page reads up to column E (damage, health and price growth).")]
-    [InlineData("Enemies", "common", "damage,3,1", "damage,3",
+    [InlineData("Enemies", "common", "^damage,", "damage,3",
         "Enemies/common, row 2: has 2 cells, the page reads up to column C (damage and health growth).")]
-    [InlineData("Heroes", "common", "health,40,15,5,8", "health,2147483647,15,5,8",
+    [InlineData("Heroes", "common", "^health,", "health,2147483647,15,5,8",
         "Heroes/common, row 3, column B: hit points must be above 0 and at most 1,000,000,000 (is 2147483647)")]
+    [InlineData("Heroes", "common", "^damage,", "damage,900000000,4,5,3",
+        "Heroes/options, row 4, column E: 'simple_male' deals 1237500008.38 damage a shot at level 1; at most 1000000000 is allowed")]
     [InlineData("Heroes", "options", "raider,Raider,2,1.0,", "raider,Raider,2,(2),",
         "Heroes/options, row 3, column D: a coefficient must be from 0 to 1,000,000 (is -2, read from '(2)')")]
     [InlineData("Heroes", "options", "raider,Raider,2,1.0,", "raider,Raider,2,9.2e18,",
