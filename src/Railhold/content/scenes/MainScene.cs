@@ -58,6 +58,7 @@ public static class MainScene
         defend.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1000, 110), new Vector2(0, 150));
         SceneParts.Localize(defend, "battle_defend");
         defend.gameObject.AddComponent<PulsingText>();
+        BattleHudContent.Build(battle.transform);
 
         system.AddComponent<Rewards>();
         EndBattleWindowContent.Build(canvas.transform, battle);
