@@ -1,4 +1,6 @@
 using Railhold.battle.bullets;
+using Railhold.battle.combat.abilities;
+using Railhold.battle.combat.autoplay;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.battle.view;
@@ -53,6 +55,8 @@ public static class GameStatics
         Trolley.ResetStatics,
         CameraControl.ResetStatics,
         Speed_Button.ResetStatics,
+        AbilityControl.ResetStatics,
+        Autoplay.ResetStatics,
 
         // ui
         Tweener.ResetStatics,

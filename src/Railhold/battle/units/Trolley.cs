@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine;
+
 namespace Railhold.battle.units;
 
 /// <summary>
@@ -8,6 +11,11 @@ public class Trolley : Unit
 {
     public static event Action? onTrolleyInitialized;
     public static Trolley? instance { get; private set; }
+
+    internal Transform? _unitsSpawnPosition;
+
+    /// <summary>Where units spawned by abilities appear.</summary>
+    public Vector2 unitsSpawnPosition => (_unitsSpawnPosition ?? transform).position;
 
     protected override void OnUnitCreated()
     {
