@@ -14,6 +14,7 @@ public static class Program
         HeadlessObjects(2000, frames);
         HeadlessMainScene(frames);
         HeadlessSkeletons(120, frames);
+        Waves.HeadlessHeaviestWave(frames, Measure);
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
         {
             Windowed(600);
