@@ -8,21 +8,135 @@ namespace Railhold.Bench;
 /// <summary>Performance runs: headless frame cost with many objects, and windowed frame time against an empty frame.</summary>
 public static class Program
 {
+    /// <summary>
+    /// Modes: all (the default), headless, skeletons, scroll, waves, startup, balance; a number after the mode sets the frames.
+    /// startup should run in a fresh process: it measures from the process start.
+    /// </summary>
     public static int Main(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 2000;
-        HeadlessObjects(2000, frames);
-        HeadlessMainScene(frames);
-        HeadlessSkeletons(120, frames);
-        Waves.HeadlessHeaviestWave(frames, Measure);
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
+        string mode = args.Length > 0 && !int.TryParse(args[0], out _) ? args[0] : "all";
+        string? count = args.Length > 0 && int.TryParse(args[^1], out _) ? args[^1] : null;
+        int frames = count != null ? int.Parse(count) : 2000;
+        bool window = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
+        if (mode == "balance")
         {
-            Windowed(600);
-            WindowedSkeletons(120, 600);
+            BalanceReport.Print();
+            return 0;
         }
-        else
-            Console.WriteLine("windowed: skipped (no DISPLAY; run under xvfb-run)");
+        switch (mode)
+        {
+            case "startup":
+                if (!window)
+                    return NoWindow();
+                Startup();
+                return 0;
+            case "skeletons":
+                HeadlessSkeletons(120, frames);
+                if (!window)
+                    return NoWindow();
+                WindowedSkeletons(120, 600);
+                return 0;
+            case "scroll":
+                HeadlessScrollList(30, frames);
+                if (window)
+                    WindowedScrollList(30, 600);
+                return 0;
+            case "waves":
+                Waves.HeadlessHeaviestWave(frames, Measure);
+                return 0;
+            case "headless":
+                HeadlessObjects(2000, frames);
+                HeadlessMainScene(frames);
+                HeadlessSkeletons(120, frames);
+                HeadlessScrollList(30, frames);
+                Waves.HeadlessHeaviestWave(frames, Measure);
+                return 0;
+            case "all":
+                HeadlessObjects(2000, frames);
+                HeadlessMainScene(frames);
+                HeadlessSkeletons(120, frames);
+                HeadlessScrollList(30, frames);
+                Waves.HeadlessHeaviestWave(frames, Measure);
+                if (!window)
+                    return NoWindow();
+                Windowed(600);
+                WindowedSkeletons(120, 600);
+                WindowedScrollList(30, 600);
+                return 0;
+            default:
+                Console.Error.WriteLine($"Unknown mode '{mode}'; use all, headless, skeletons, scroll, waves, startup or balance.");
+                return 2;
+        }
+    }
+
+    static int NoWindow()
+    {
+        Console.WriteLine("windowed: skipped (no DISPLAY; run under xvfb-run)");
         return 0;
+    }
+
+    /// <summary>From the process start to the first drawn frame of the main scene, in a window, with the steps on the way.</summary>
+    static void Startup()
+    {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        double Since() => (DateTime.Now - started).TotalMilliseconds;
+        var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
+        Railhold.content.rigs.Rigs.StartBaking(); // as the game's Main does before it opens the window
+        var platform = new RaylibPlatform("Railhold bench", 1280, 720);
+        double window = Since();
+        try
+        {
+            var host = Game.Create(GameOptions.Parse(new[] { "--data-dir", dir, "--seed", "1" }), platform);
+            host.Boot();
+            double booted = Since();
+            // The frame that enters the main scene builds it; the next one is its first drawn frame.
+            host.RunUntil(() => SceneManager.activeScene.buildIndex == 1, 100);
+            double built = Since();
+            host.Step();
+            double ms = Since();
+            Console.WriteLine($"start to the first drawn main-scene frame: {ms:F0} ms "
+                + $"(window open at {window:F0}, boot scene built at {booted:F0}, main scene built at {built:F0})");
+            host.Shutdown();
+        }
+        finally
+        {
+            platform.Dispose();
+            Directory.Delete(dir, true);
+        }
+    }
+
+    static void HeadlessScrollList(int rows, int frames)
+    {
+        using var host = new EngineHost(new HeadlessPlatform(1f / 60f), seed: 1);
+        Engine.UI.UISystem.Install(host);
+        ScrollList.Build(rows);
+        host.RunFrames(120);
+        var (us, bytes) = Measure(host, frames);
+        Console.WriteLine($"headless scroll list of {rows} wrapped rows: {us:F1} µs/frame, {bytes:F0} bytes allocated/frame over {frames} frames");
+    }
+
+    static void WindowedScrollList(int rows, int frames)
+    {
+        var platform = new RaylibPlatform("Railhold bench", 1280, 720);
+        try
+        {
+            var bare = new EngineHost(platform);
+            Time.targetFrameRate = 0;
+            bare.RunFrames(60);
+            double empty = Measure(bare, frames).microseconds;
+            var host = new EngineHost(platform, seed: 1);
+            Time.targetFrameRate = 0;
+            Engine.UI.UISystem.Install(host);
+            ScrollList.Build(rows);
+            host.RunFrames(120);
+            var (us, bytes) = Measure(host, frames);
+            Console.WriteLine($"windowed scroll list of {rows} wrapped rows: {us / 1000:F2} ms against an empty frame's {empty / 1000:F2} ms, "
+                + $"{bytes:F0} bytes allocated/frame, {platform.textureSwitches} texture switches/frame");
+        }
+        finally
+        {
+            platform.Dispose();
+        }
     }
 
     /// <summary>The booted game's main scene, headless: what the simulation costs without drawing.</summary>
@@ -72,7 +186,8 @@ public static class Program
             host.frameEnded += crowd.Drive;
             host.RunFrames(240);
             double drawn = Measure(host, frames).microseconds;
-            Console.WriteLine($"windowed 1280x720, {count} animated skeletons: {drawn / 1000:F2} ms against an empty frame's {empty / 1000:F2} ms ({drawn / empty:F2}x)");
+            Console.WriteLine($"windowed 1280x720, {count} animated skeletons: {drawn / 1000:F2} ms against an empty frame's {empty / 1000:F2} ms "
+                + $"({drawn / empty:F2}x), {platform.textureSwitches} texture switches/frame");
         }
         finally
         {
@@ -98,7 +213,8 @@ public static class Program
             Time.targetFrameRate = 0; // after boot: the game settings ask for 60
             host.RunFrames(10);
             double scene = Measure(host, frames).microseconds;
-            Console.WriteLine($"windowed 1280x720: empty frame {empty / 1000:F2} ms, main scene {scene / 1000:F2} ms ({scene / empty:F2}x)");
+            Console.WriteLine($"windowed 1280x720: empty frame {empty / 1000:F2} ms, main scene {scene / 1000:F2} ms ({scene / empty:F2}x), "
+                + $"{platform.textureSwitches} texture switches/frame");
             host.Shutdown();
         }
         finally

@@ -1,12 +1,17 @@
 using System.Runtime.InteropServices;
 using Engine;
+using Engine.Services;
 using Railhold.boot;
 using Railhold.content.scenes;
+using Railhold.data.sheets;
 
 namespace Railhold;
 
 public static class Program
 {
+    /// <summary>Exit statuses besides 0 (done) and 1 (a screenshot could not be written).</summary>
+    public const int badOptions = 2, saveUnreadable = 3, folderInUse = 4, brokenAssets = 5;
+
     public static int Main(string[] args)
     {
         GameOptions options;
@@ -16,36 +21,105 @@ public static class Program
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(GameOptions.usage);
-            return 2;
+            Say(e.Message);
+            Say(GameOptions.usage);
+            return badOptions;
         }
         if (options.help)
         {
-            Console.WriteLine(GameOptions.usage);
+            Say(GameOptions.usage, toOutput: true);
             return 0;
         }
         if (options.headless && options.screenshot != null)
         {
-            Console.Error.WriteLine("--screenshot needs a window; drop --headless.");
-            return 2;
+            Say("--screenshot needs a window; drop --headless.");
+            return badOptions;
         }
 
+        // One game per data folder: a second copy would write its stale progress over the first one's.
+        options.dataDir = DataFolder.Resolve(options.dataDir, Game.appFolder);
+        using var folderLock = LockDataFolder(options.dataDir, out bool inUse);
+        if (inUse)
+        {
+            Say($"Railhold is already running on the data folder {options.dataDir}. Close that copy first, or choose another folder with --data-dir.");
+            return folderInUse;
+        }
+        Debug.consoleLevel = options.verbose ? LogLevel.Info : LogLevel.Warning;
+        LogFiles.Open(options.dataDir, Game.appFolder);
+
+        try
+        {
+            return Run(options);
+        }
+        catch (PreferencesUnreadableException e)
+        {
+            Debug.LogError(e.Message);
+            return saveUnreadable;
+        }
+    }
+
+    static DataFolderLock? LockDataFolder(string folder, out bool inUse)
+    {
+        inUse = false;
+        try
+        {
+            var taken = DataFolderLock.TryAcquire(folder);
+            inUse = taken == null;
+            return taken;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot hold the lock file cannot hold the saves either; the store reports that in its turn.
+            Debug.LogWarning($"The data folder {folder} cannot be locked ({e.Message}); nothing stops a second copy from using it.");
+            return null;
+        }
+    }
+
+    static int Run(GameOptions options)
+    {
+        // The rigs bake on a worker while the window opens; the boot scene waits for them.
+        Railhold.content.rigs.Rigs.StartBaking();
         IPlatform platform = options.headless
             ? new HeadlessPlatform()
             : new RaylibPlatform("Railhold", options.windowWidth, options.windowHeight);
-        using var host = Game.Create(options, platform);
+        EngineHost created;
+        try
+        {
+            created = Game.Create(options, platform);
+        }
+        catch
+        {
+            platform.Dispose();
+            throw;
+        }
+        using var host = created;
         host.CatchHookExceptions(e => Debug.LogError(e));
-        // Ctrl+C or a polite kill ends the game like closing its window, so the quit hooks still save.
+        // Ctrl+C, a polite kill or a closed terminal end the game like closing its window, so the quit hooks still save.
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGracefully);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGracefully);
+        using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitGracefully);
 
         string? screenshotPath = options.screenshot is string s ? Path.GetFullPath(s) : null;
         bool screenshotSaved = false;
         if (platform is RaylibPlatform window && screenshotPath != null)
             window.screenshotTaken += path => screenshotSaved = path != null;
 
-        host.Boot();
+        try
+        {
+            host.Boot();
+        }
+        catch (BalanceException e)
+        {
+            Debug.LogError($"The game's own files are damaged; reinstall the game. {e.Message}");
+            return brokenAssets;
+        }
+        catch (Exception e) when (e is IOException or FormatException or IndexOutOfRangeException or ArgumentException)
+        {
+            // Anything else the boot trips over in the shipped files: said plainly, the details in the log.
+            Debug.LogError($"The game could not start: {e.Message}");
+            Debug.Log(e);
+            return brokenAssets;
+        }
         if (options.scene != null)
         {
             try
@@ -54,8 +128,8 @@ public static class Program
             }
             catch (ArgumentException e)
             {
-                Console.Error.WriteLine(e.Message);
-                return 2;
+                Say(e.Message);
+                return badOptions;
             }
         }
         int limit = options.frames ?? int.MaxValue;
@@ -72,13 +146,25 @@ public static class Program
         host.Shutdown();
 
         if (screenshotPath != null && options.frames == null)
-            Console.Error.WriteLine("--screenshot is taken on the last of --frames N frames; none was given.");
+            Say("--screenshot is taken on the last of --frames N frames; none was given.");
         if (screenshotPath != null && options.frames != null && !screenshotSaved)
         {
-            Console.Error.WriteLine($"Could not save the screenshot to {screenshotPath}.");
+            Say($"Could not save the screenshot to {screenshotPath}.");
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>A message for the person at the terminal; a console that is gone is no reason to fail.</summary>
+    static void Say(string message, bool toOutput = false)
+    {
+        try
+        {
+            (toOutput ? Console.Out : Console.Error).WriteLine(message);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     static void QuitGracefully(PosixSignalContext context)

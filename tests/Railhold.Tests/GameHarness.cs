@@ -47,6 +47,13 @@ public sealed class GameHarness : IDisposable
         return this;
     }
 
+    /// <summary>Runs until the black of a start or a scene switch has begun to lift, so the screen takes clicks.</summary>
+    public GameHarness UntilPlayable()
+    {
+        host.RunUntil(() => !Fader.covering, 240);
+        return this;
+    }
+
     public void Frames(int n) => host.RunFrames(n);
     public void Seconds(float s) => host.RunSeconds(s);
 
@@ -54,6 +61,15 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Clicks a button as a player would: pointer over it, press for a frame, release.</summary>
     public void Click(string name) => Assert.True(UIProbe.Click(host, platform, Find(name)), $"{name} did not take the click.");
+
+    /// <summary>Presses a key for one frame and lets it go the next, as a player taps it.</summary>
+    public void Key(KeyCode key)
+    {
+        platform.input.keys.Add(key);
+        host.Step();
+        platform.input.keys.Remove(key);
+        host.Step();
+    }
 
     public void Dispose()
     {

@@ -39,6 +39,8 @@ public sealed class SlotData(int index, string name, int bone, string? attachmen
 
     internal void Add(Attachment attachment) => _attachments[attachment.name] = attachment;
 
+    internal IEnumerable<Attachment> attachments => _attachments.Values;
+
     public Attachment? Find(string name) => _attachments.TryGetValue(name, out var a) ? a : null;
 }
 
@@ -50,6 +52,8 @@ public sealed class Skin(string name)
     public string name { get; } = name;
 
     public void Set(int slot, Attachment attachment) => _attachments[(slot, attachment.name)] = attachment;
+
+    internal IEnumerable<Attachment> attachments => _attachments.Values;
 
     public Attachment? Find(int slot, string attachmentName) =>
         _attachments.TryGetValue((slot, attachmentName), out var a) ? a : null;

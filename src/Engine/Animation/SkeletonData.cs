@@ -159,5 +159,22 @@ public sealed class SkeletonData(string name)
         }
     }
 
+    /// <summary>Every sprite any slot or skin can show, each once (for packing them into an atlas).</summary>
+    public IEnumerable<Sprite> sprites
+    {
+        get
+        {
+            var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+            foreach (var slot in _slots)
+                foreach (var a in slot.attachments)
+                    if (a.sprite != null && seen.Add(a.sprite))
+                        yield return a.sprite;
+            foreach (var skin in _skins)
+                foreach (var a in skin.attachments)
+                    if (a.sprite != null && seen.Add(a.sprite))
+                        yield return a.sprite;
+        }
+    }
+
     public override string ToString() => name;
 }

@@ -12,7 +12,9 @@ public interface IPreferencesBackend
     void SetString(string key, string value);
     void DeleteKey(string key);
     void DeleteAll();
-    void Flush();
+
+    /// <summary>Makes every write so far durable; false when that failed (the values stay for the next try).</summary>
+    bool Flush();
 }
 
 /// <summary>Preferences kept in memory only (tests, and a fallback when no folder can be written).</summary>
@@ -29,7 +31,7 @@ public sealed class MemoryPreferences : IPreferencesBackend
     public void SetString(string key, string value) => _values[key] = value;
     public void DeleteKey(string key) => _values.Remove(key);
     public void DeleteAll() => _values.Clear();
-    public void Flush() { }
+    public bool Flush() => true;
 }
 
 /// <summary>The key-value preferences store of the process.</summary>
@@ -46,5 +48,6 @@ public static class PlayerPrefs
     public static void SetString(string key, string value) => backend.SetString(key, value);
     public static void DeleteKey(string key) => backend.DeleteKey(key);
     public static void DeleteAll() => backend.DeleteAll();
-    public static void Save() => backend.Flush();
+    /// <summary>Flushes the store; false when the writes could not be made durable.</summary>
+    public static bool Save() => backend.Flush();
 }

@@ -21,6 +21,9 @@ public static class BuiltinArt
             art.Circle(32, 32, 31).FillRadial(new Vector2(32, 32), 31, Color.white, Color.white.WithAlpha(0f));
         else
             art.Circle(32, 32, 31).Fill(Color.white);
-        return art.ToSprite(new Vector2(0.5f, 0.5f), 62f, soft ? "soft disc" : "disc");
+        var sprite = art.ToSprite(new Vector2(0.5f, 0.5f), 62f, soft ? "soft disc" : "disc");
+        // On the shared page, so particles and line joints batch with the art around them.
+        TextureAtlas.shared.Add(sprite);
+        return sprite;
     }
 }

@@ -28,6 +28,11 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public bool isSystemFont { get; }
 
+    public Texture2D texture => _font.Texture;
+
+    /// <summary>A white block written into the glyph texture, so rectangles drawn between texts batch with them.</summary>
+    public RectInt? whiteBlock { get; }
+
     public FontAtlas()
     {
         var path = FindFontFile();
@@ -52,6 +57,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         else
         {
             var texture = _font.Texture;
+            whiteBlock = AddWhiteBlock(texture);
             Raylib.GenTextureMipmaps(&texture);
             _font.Texture = texture;
             Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
@@ -69,6 +75,47 @@ internal sealed unsafe class FontAtlas : IDisposable
         _fallbackAdvance = _font.GlyphCount > 0
             ? (_font.Glyphs[fallbackIndex].AdvanceX != 0 ? _font.Glyphs[fallbackIndex].AdvanceX : _font.Recs[fallbackIndex].Width)
             : _fontBase / 2f;
+    }
+
+    /// <summary>
+    /// Writes a 4x4 white block with a transparent white border into a free corner of the glyph texture (gray and
+    /// alpha, as raylib makes it). Null when no corner is free of glyphs.
+    /// </summary>
+    RectInt? AddWhiteBlock(Texture2D texture)
+    {
+        const int block = 4, area = block * 3;
+        if (texture.Format != PixelFormat.UncompressedGrayAlpha)
+            return null;
+        for (int y = texture.Height - area; y >= 0; y -= area)
+            for (int x = texture.Width - area; x >= 0; x -= area)
+            {
+                if (!IsFree(x, y, area))
+                    continue;
+                var pixels = new byte[area * area * 2];
+                for (int py = 0; py < area; py++)
+                    for (int px = 0; px < area; px++)
+                    {
+                        int i = (py * area + px) * 2;
+                        pixels[i] = 255;
+                        pixels[i + 1] = px >= block && px < block * 2 && py >= block && py < block * 2 ? (byte)255 : (byte)0;
+                    }
+                fixed (byte* data = pixels)
+                    Raylib.UpdateTextureRec(texture, new Rectangle(x, y, area, area), data);
+                return new RectInt(x + block, y + block, block, block);
+            }
+        return null;
+    }
+
+    bool IsFree(int x, int y, int size)
+    {
+        for (int i = 0; i < _font.GlyphCount; i++)
+        {
+            var r = _font.Recs[i];
+            // A glyph's filtered edge reaches a pixel beyond its rectangle.
+            if (x < r.X + r.Width + 1 && x + size > r.X - 1 && y < r.Y + r.Height + 1 && y + size > r.Y - 1)
+                return false;
+        }
+        return true;
     }
 
     static int[] Codepoints()

@@ -31,9 +31,18 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     bool _drawnSinceClear;
     string? _screenshotPath;
     bool _disposed;
+    // What the GPU batch is drawing with: quads batch together until the texture changes or a clip flushes them.
+    // Shapes are quads too, drawn with the white block of whatever is bound when it has one.
+    Texture2D _bound;
+    RectInt? _boundWhite;
+    int _switches;
+    byte[] _regionPixels = [];
 
     /// <summary>The colour the screen is cleared to at the start of each frame.</summary>
     public Color background { get; set; } = Color.Hex(0x1E1A22);
+
+    /// <summary>How often the last drawn frame changed texture (or flushed) between draws: roughly its draw calls.</summary>
+    public int textureSwitches { get; private set; }
 
     /// <summary>Raised after a requested screenshot was written (with its path) or failed (with null).</summary>
     public event Action<string?>? screenshotTaken;
@@ -45,11 +54,22 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         if (_open != null)
             throw new InvalidOperationException("A window is already open.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, title ?? "");
+        // Opened small and hidden first: the display's size is known only once a window exists, and a window larger
+        // than the display can take brings the X server down on the game. No multisampling: the art is baked with
+        // smooth edges and lines carry their own soft rims.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Math.Min(width, 640), Math.Min(height, 480), title ?? "");
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         _open = this;
+        int monitor = Raylib.GetCurrentMonitor();
+        int displayWidth = Raylib.GetMonitorWidth(monitor), displayHeight = Raylib.GetMonitorHeight(monitor);
+        var (fitWidth, fitHeight) = FitDisplay(width, height, displayWidth, displayHeight);
+        if (fitWidth != width || fitHeight != height)
+            Debug.LogWarning($"Window {width}x{height} is larger than the display ({displayWidth}x{displayHeight}); it opens at {fitWidth}x{fitHeight}.");
+        Raylib.SetWindowSize(fitWidth, fitHeight);
+        Raylib.SetWindowPosition(Math.Max(0, (displayWidth - fitWidth) / 2), Math.Max(0, (displayHeight - fitHeight) / 2));
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         _targetFps = Time.targetFrameRate;
@@ -58,6 +78,10 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         _minimized = Raylib.IsWindowMinimized();
         _font = new FontAtlas();
     }
+
+    /// <summary>The requested window size, each side capped to the display's; an unknown display (0) limits nothing.</summary>
+    public static (int width, int height) FitDisplay(int width, int height, int displayWidth, int displayHeight) =>
+        displayWidth <= 0 || displayHeight <= 0 ? (width, height) : (Math.Min(width, displayWidth), Math.Min(height, displayHeight));
 
     public bool headless => false;
     public int screenWidth => Raylib.GetScreenWidth();
@@ -112,6 +136,9 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     public void BeginDraw()
     {
         Raylib.BeginDrawing();
+        _bound = default;
+        _boundWhite = null;
+        _switches = 0;
         _clearedWith = background;
         _drawnSinceClear = false;
         Raylib.ClearBackground(ToRaylib(background));
@@ -124,6 +151,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         if (_screenshotPath != null)
             SaveScreenshot(_screenshotPath);
         Raylib.EndDrawing();
+        textureSwitches = _switches;
     }
 
     /// <summary>Saves the next drawn frame as a PNG at the path (folders are created).</summary>
@@ -189,12 +217,13 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     {
         if (!Upload(texture, out var gpu))
             return;
+        Bind(gpu, texture.whiteBlock);
         _drawnSinceClear = true;
         Raylib.DrawTexturePro(gpu, new Rectangle(source.x, source.y, source.width, source.height),
             new Rectangle(dest.x, dest.y, dest.width, dest.height), origin, rotationDegrees, ToRaylib(tint));
     }
 
-    /// <summary>Uploads the texture's pixels on first use and again when they change.</summary>
+    /// <summary>Uploads the texture's pixels on first use and again when they change (only the changed part when known).</summary>
     bool Upload(Texture texture, out Texture2D gpu)
     {
         var handle = texture.gpuHandle as GpuTexture;
@@ -211,27 +240,31 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             gpu = handle?.texture ?? default;
             return handle != null;
         }
-        fixed (byte* data = pixels)
+        var changed = texture.TakeChanges();
+        if (handle != null && changed is RectInt region)
+            UploadRegion(handle.texture, pixels, texture.width, region);
+        else
         {
-            if (handle != null)
+            fixed (byte* data = pixels)
             {
-                Raylib.UpdateTexture(handle.texture, data);
-            }
-            else
-            {
-                var image = new Image
+                if (handle != null)
+                    Raylib.UpdateTexture(handle.texture, data);
+                else
                 {
-                    Data = data,
-                    Width = texture.width,
-                    Height = texture.height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                handle = new GpuTexture { owner = this, texture = Raylib.LoadTextureFromImage(image) };
-                Raylib.SetTextureFilter(handle.texture, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(handle.texture, TextureWrap.Clamp);
-                _uploaded.Add(handle);
-                texture.gpuHandle = handle;
+                    var image = new Image
+                    {
+                        Data = data,
+                        Width = texture.width,
+                        Height = texture.height,
+                        Mipmaps = 1,
+                        Format = PixelFormat.UncompressedR8G8B8A8,
+                    };
+                    handle = new GpuTexture { owner = this, texture = Raylib.LoadTextureFromImage(image) };
+                    Raylib.SetTextureFilter(handle.texture, TextureFilter.Bilinear);
+                    Raylib.SetTextureWrap(handle.texture, TextureWrap.Clamp);
+                    _uploaded.Add(handle);
+                    texture.gpuHandle = handle;
+                }
             }
         }
         handle.version = texture.version;
@@ -239,20 +272,96 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         return true;
     }
 
+    void UploadRegion(Texture2D gpu, byte[] pixels, int width, RectInt r)
+    {
+        int row = r.width * 4, size = row * r.height;
+        if (_regionPixels.Length < size)
+            _regionPixels = new byte[size];
+        for (int y = 0; y < r.height; y++)
+            Buffer.BlockCopy(pixels, ((r.y + y) * width + r.x) * 4, _regionPixels, y * row, row);
+        // What is batched was drawn with the old pixels; send it before they change.
+        Rlgl.DrawRenderBatchActive();
+        fixed (byte* data = _regionPixels)
+            Raylib.UpdateTextureRec(gpu, new Rectangle(r.x, r.y, r.width, r.height), data);
+    }
+
+    void Bind(Texture2D texture, RectInt? white)
+    {
+        if (texture.Id == _bound.Id)
+            return;
+        _bound = texture;
+        _boundWhite = white;
+        _switches++;
+    }
+
+    /// <summary>
+    /// The texture shapes are drawn with: the bound one when it has a white block (no switch), else the font's.
+    /// False when neither has one; raylib's own shape texture is used then.
+    /// </summary>
+    bool ShapeTexture(out Texture2D texture, out RectInt white)
+    {
+        if (_boundWhite is RectInt bound)
+        {
+            (texture, white) = (_bound, bound);
+            return true;
+        }
+        if (_font.whiteBlock is RectInt font)
+        {
+            Bind(_font.texture, font);
+            (texture, white) = (_font.texture, font);
+            return true;
+        }
+        (texture, white) = (default, default);
+        return false;
+    }
+
+    // The middle of the white block: bilinear filtering there reads only white.
+    static Rectangle Solid(RectInt w) => new(w.x + 1, w.y + 1, w.width - 2, w.height - 2);
+
+    // From the middle of the transparent row above the block to the middle of its first white row: a one-pixel fade.
+    static Rectangle Rim(RectInt w, bool flip) =>
+        flip ? new Rectangle(w.x + w.width / 2f, w.y - 0.5f, 0f, -1f) : new Rectangle(w.x + w.width / 2f, w.y - 0.5f, 0f, 1f);
+
     public void DrawRectangle(Rect rect, Color color)
     {
         _drawnSinceClear = true;
-        Raylib.DrawRectangleRec(new Rectangle(rect.x, rect.y, rect.width, rect.height), ToRaylib(color));
+        var dest = new Rectangle(rect.x, rect.y, rect.width, rect.height);
+        if (ShapeTexture(out var texture, out var white))
+            Raylib.DrawTexturePro(texture, Solid(white), dest, Vector2.Zero, 0f, ToRaylib(color));
+        else
+        {
+            Bind(Raylib.GetShapesTexture(), null);
+            Raylib.DrawRectangleRec(dest, ToRaylib(color));
+        }
     }
 
+    /// <summary>A quad along the line with a soft one-pixel rim on both long sides, so it needs no multisampling.</summary>
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
     {
+        var d = to - from;
+        float length = d.Length();
+        if (length <= 0f || !(thickness > 0f))
+            return;
         _drawnSinceClear = true;
-        Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
+        float angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+        if (!ShapeTexture(out var texture, out var white))
+        {
+            Bind(Raylib.GetShapesTexture(), null);
+            Raylib.DrawRectanglePro(new Rectangle(from.X, from.Y, length, thickness), new Vector2(0f, thickness / 2f), angle, ToRaylib(color));
+            return;
+        }
+        float core = MathF.Max(0f, thickness - 1f);
+        // A line thinner than a pixel is its rims, faded by how much of the pixel it covers.
+        var c = ToRaylib(thickness < 1f ? color.WithAlpha(color.a * thickness) : color);
+        if (core > 0f)
+            Raylib.DrawTexturePro(texture, Solid(white), new Rectangle(from.X, from.Y, length, core), new Vector2(0f, core / 2f), angle, c);
+        Raylib.DrawTexturePro(texture, Rim(white, flip: false), new Rectangle(from.X, from.Y, length, 1f), new Vector2(0f, core / 2f + 1f), angle, c);
+        Raylib.DrawTexturePro(texture, Rim(white, flip: true), new Rectangle(from.X, from.Y, length, 1f), new Vector2(0f, -core / 2f), angle, c);
     }
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color)
     {
+        Bind(_font.texture, _font.whiteBlock);
         _drawnSinceClear = true;
         _font.Draw(text, position, fontSize, ToRaylib(color));
     }
@@ -270,6 +379,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             rect = new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
         }
         _scissors.Add(rect);
+        Unbind();
         ApplyScissor(rect);
     }
 
@@ -279,8 +389,16 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             return;
         _scissors.RemoveAt(_scissors.Count - 1);
         Raylib.EndScissorMode();
+        Unbind();
         if (_scissors.Count > 0)
             ApplyScissor(_scissors[^1]);
+    }
+
+    // A clip change sends the batch, so the next draw starts a new one whatever its texture.
+    void Unbind()
+    {
+        _bound = default;
+        _boundWhite = null;
     }
 
     static void ApplyScissor(Rect r)

@@ -8,7 +8,9 @@ namespace Engine.Services;
 /// <summary>
 /// Preferences kept in one file, prefs.json, in a data folder. A flush writes prefs.json.tmp and syncs it, moves the
 /// current file to prefs.json.bak and renames the new one into place, so a kill at any moment leaves either
-/// prefs.json or its backup whole. A file that does not parse is set aside, never deleted.
+/// prefs.json or its backup whole. A file that does not parse is set aside, never deleted. A file that is there but
+/// cannot be read (no permission, a folder in its place) is an I/O fault, not corruption: opening the store throws
+/// <see cref="PreferencesUnreadableException"/> and leaves the file alone, since writing over it would lose it.
 /// </summary>
 public sealed class FilePreferences : IPreferencesBackend
 {
@@ -18,6 +20,11 @@ public sealed class FilePreferences : IPreferencesBackend
     readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     bool _dirty;
     bool _writeFailed;
+    bool _backupReported;
+    readonly HashSet<string> _retypedReported = new(StringComparer.Ordinal);
+
+    /// <summary>Reads a store file; tests put a failing reader here to stand for faults the test user cannot cause.</summary>
+    internal static Func<string, byte[]> readFile = File.ReadAllBytes;
 
     public string folder { get; }
     public string filePath { get; }
@@ -47,7 +54,7 @@ public sealed class FilePreferences : IPreferencesBackend
     {
         var prefs = new FilePreferences(folder);
         PlayerPrefs.backend = prefs;
-        Application.quitting += prefs.Flush;
+        Application.quitting += () => prefs.Flush();
         Application.pauseChanged += paused =>
         {
             if (paused)
@@ -57,9 +64,48 @@ public sealed class FilePreferences : IPreferencesBackend
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
-    public int GetInt(string key, int fallback) => _values.TryGetValue(key, out var v) && v is int i ? i : fallback;
-    public float GetFloat(string key, float fallback) => _values.TryGetValue(key, out var v) && v is float f ? f : fallback;
-    public string GetString(string key, string fallback) => _values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+    public int GetInt(string key, int fallback)
+    {
+        if (!_values.TryGetValue(key, out var v))
+            return fallback;
+        if (v is int i)
+            return i;
+        // A whole float (an older build stored the key as a number) still reads as the integer it holds.
+        bool whole = v is float f && float.IsFinite(f) && f == MathF.Round(f) && f >= int.MinValue && f <= int.MaxValue;
+        return Retyped(key, v, "an integer", whole) ? (int)(float)v : fallback;
+    }
+
+    public float GetFloat(string key, float fallback)
+    {
+        if (!_values.TryGetValue(key, out var v))
+            return fallback;
+        if (v is float f)
+            return f;
+        return Retyped(key, v, "a number", v is int) ? (int)v : fallback;
+    }
+
+    public string GetString(string key, string fallback)
+    {
+        if (!_values.TryGetValue(key, out var v))
+            return fallback;
+        if (v is string s)
+            return s;
+        Retyped(key, v, "a text", kept: false);
+        return fallback;
+    }
+
+    /// <summary>Reports, once per key, a value stored under another type than the one asked for.</summary>
+    bool Retyped(string key, object stored, string wanted, bool kept)
+    {
+        if (_retypedReported.Add(key))
+        {
+            string kind = stored switch { int => "an integer", float => "a number", _ => "a text" };
+            Debug.LogWarning(kept
+                ? $"Preferences: \"{key}\" is stored as {kind} and read as {wanted}; its value is kept."
+                : $"Preferences: \"{key}\" is stored as {kind} where {wanted} is wanted; the default is used and the stored value stays until it is written.");
+        }
+        return kept;
+    }
 
     public void SetInt(string key, int value) => Set(key, value);
     public void SetFloat(string key, float value) => Set(key, value);
@@ -98,11 +144,14 @@ public sealed class FilePreferences : IPreferencesBackend
         _dirty = true;
     }
 
-    /// <summary>Writes the store when something changed; a failure is logged and the values stay in memory for the next try.</summary>
-    public void Flush()
+    /// <summary>
+    /// Writes the store when something changed; true when everything is on disk. A failure is logged and the values
+    /// stay in memory for the next try.
+    /// </summary>
+    public bool Flush()
     {
         if (!_dirty)
-            return;
+            return !_writeFailed;
         try
         {
             Directory.CreateDirectory(folder);
@@ -113,9 +162,10 @@ public sealed class FilePreferences : IPreferencesBackend
                 stream.Flush(flushToDisk: true);
             }
             // From here prefs.json.bak holds the last good store until the new file has its name.
-            if (File.Exists(filePath))
-                File.Move(filePath, backupPath, overwrite: true);
-            File.Move(tempPath, filePath, overwrite: false);
+            if (!File.Exists(filePath) || !KeepAsBackup())
+                File.Move(tempPath, filePath, overwrite: true);
+            else
+                File.Move(tempPath, filePath, overwrite: false);
             SyncFolder(folder);
             _dirty = false;
             if (_writeFailed)
@@ -123,6 +173,7 @@ public sealed class FilePreferences : IPreferencesBackend
                 _writeFailed = false;
                 Debug.Log($"Preferences: {filePath} is written again.");
             }
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -130,6 +181,30 @@ public sealed class FilePreferences : IPreferencesBackend
             if (!_writeFailed)
                 Debug.LogError($"Preferences: cannot write {filePath}: {e.Message}. Changes are kept in memory and retried at the next flush.");
             _writeFailed = true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Moves the current file to the backup name. When that name cannot take it (a folder, no permission) the save
+    /// goes on without a fresh backup, reported once: the rename of the new file over the old one is atomic by itself.
+    /// </summary>
+    bool KeepAsBackup()
+    {
+        try
+        {
+            File.Move(filePath, backupPath, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_backupReported)
+            {
+                _backupReported = true;
+                string what = Directory.Exists(backupPath) ? "it is a folder" : e.Message;
+                Debug.LogError($"Preferences: the backup {backupPath} cannot be written ({what}); saving goes on without a backup.");
+            }
+            return false;
         }
     }
 
@@ -142,7 +217,7 @@ public sealed class FilePreferences : IPreferencesBackend
         }
 
         bool lostStore = false;
-        if (File.Exists(filePath))
+        if (Present(filePath))
         {
             if (TryRead(filePath, out var values, out string error))
             {
@@ -153,7 +228,7 @@ public sealed class FilePreferences : IPreferencesBackend
             lostStore = true;
         }
 
-        if (File.Exists(backupPath))
+        if (BackupPresent())
         {
             if (TryRead(backupPath, out var values, out string error))
             {
@@ -176,12 +251,45 @@ public sealed class FilePreferences : IPreferencesBackend
         _dirty = dirty;
     }
 
+    /// <summary>
+    /// Whether the backup is there to read. A folder in its place holds no progress and does not stop saving, so it is
+    /// reported and passed over.
+    /// </summary>
+    bool BackupPresent()
+    {
+        if (!Directory.Exists(backupPath))
+            return Present(backupPath);
+        _backupReported = true;
+        Debug.LogError($"Preferences: the backup {backupPath} is a folder; saving goes on without a backup until it is removed.");
+        return false;
+    }
+
+    /// <summary>Whether a store file is there to read; something there that is no readable file stops the opening.</summary>
+    static bool Present(string path)
+    {
+        if (Directory.Exists(path))
+            throw new PreferencesUnreadableException(path, "it is a folder, not a file");
+        if (File.Exists(path))
+            return true;
+        if (new FileInfo(path).LinkTarget is string target)
+            throw new PreferencesUnreadableException(path, $"it is a link to {target}, which cannot be read");
+        return false;
+    }
+
     static bool TryRead(string path, out Dictionary<string, object> values, out string error)
     {
         values = new Dictionary<string, object>(StringComparer.Ordinal);
+        byte[] bytes;
         try
         {
-            byte[] bytes = File.ReadAllBytes(path);
+            bytes = readFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferencesUnreadableException(path, e.Message);
+        }
+        try
+        {
             Parse(bytes, values);
             error = "";
             return true;
@@ -193,10 +301,6 @@ public sealed class FilePreferences : IPreferencesBackend
         catch (FormatException e)
         {
             error = e.Message;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = "cannot be read: " + e.Message;
         }
         catch (ArgumentException e)
         {
@@ -361,4 +465,14 @@ public sealed class FilePreferences : IPreferencesBackend
 
     [DllImport("libc")]
     static extern int close(int fd);
+}
+
+/// <summary>
+/// A store file is there but cannot be read. It is left where it is; the caller must not start over it, since the
+/// first save would replace the player's progress.
+/// </summary>
+public sealed class PreferencesUnreadableException(string path, string reason)
+    : IOException($"The saved progress {path} cannot be read: {reason}. It is left as it is. Fix it (or its permissions) or move it away, then start again.")
+{
+    public string path { get; } = path;
 }

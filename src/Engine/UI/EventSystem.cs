@@ -31,6 +31,23 @@ public static class EventSystem
     /// <summary>When false no UI events are sent (the raycast still answers IsPointerOverUI).</summary>
     public static bool enabled = true;
 
+    static Predicate<GameObject>? _gate;
+
+    /// <summary>
+    /// Asked each frame about the object under the pointer. One it refuses gets no events (no hover, press or
+    /// click) but still covers what is behind it, so IsPointerOverUI stays true over it. Null lets everything through.
+    /// </summary>
+    public static Predicate<GameObject>? gate
+    {
+        get => _gate;
+        set
+        {
+            // The gate belongs to the running host; a new host starts with none.
+            UIState.Sync();
+            _gate = value;
+        }
+    }
+
     /// <summary>The pointer state handed to handlers.</summary>
     public static PointerEventData pointer => _data;
 
@@ -70,6 +87,7 @@ public static class EventSystem
         _data.delta = _data.canvasDelta = Vector2.Zero;
         dragThreshold = 10f;
         enabled = true;
+        _gate = null;
     }
 
     static RaycastHit? RaycastCached(Vector2 screen)
@@ -239,10 +257,14 @@ public static class EventSystem
             return;
         }
 
+        bool overUI = hit != null;
+        if (hit != null && _gate != null && !_gate(hit.Value.gameObject))
+            hit = null;
+
         UpdateHover(hit?.gameObject);
 
         if (pressed)
-            Press(hit);
+            Press(hit, overUI);
         if (d.pointerDrag != null && (held || released))
             MoveDrag();
         if (released)
@@ -290,11 +312,11 @@ public static class EventSystem
         _hovered.AddRange(_nextHovered);
     }
 
-    static void Press(RaycastHit? hit)
+    static void Press(RaycastHit? hit, bool overUI)
     {
         var d = _data;
         var target = hit?.gameObject;
-        _pressBeganOnUI = target != null;
+        _pressBeganOnUI = overUI;
         d.pressPosition = d.position;
         d.eligibleForClick = true;
         d.useDragThreshold = true;

@@ -20,5 +20,5 @@ public sealed class DontDestroyGroup : Behaviour
         isCreated = true;
     }
 
-    internal static void ResetForTests() => isCreated = false;
+    internal static void ResetStatics() => isCreated = false;
 }

@@ -17,11 +17,14 @@ public static class Game
     /// <summary>Where the shipped balance lives: beside the executable.</summary>
     public static string assetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
+    internal static void ResetStatics() => options = new();
+
     public static EngineHost Create(GameOptions gameOptions, IPlatform platform, IClock? clock = null)
     {
-        options = gameOptions;
+        Railhold.content.rigs.Rigs.StartBaking(); // the boot scene waits for it behind the fade
         var host = new EngineHost(platform, gameOptions.seed ?? Environment.TickCount, clock);
         GameStatics.ResetAll();
+        options = gameOptions;
 
         Application.persistentDataPath = DataFolder.Resolve(gameOptions.dataDir, appFolder);
         FilePreferences.Install(Application.persistentDataPath);
@@ -32,6 +35,7 @@ public static class Game
 
         TweenSystem.Install(host);
         Engine.Animation.AnimationSystem.Install(host);
+        Engine.Navigation.NavigationSystem.Install(host);
         WorldRenderer.Install(host);
         UISystem.Install(host);
         AudioSystem.Install(host);

@@ -16,6 +16,7 @@ public sealed class GameOptions
     public bool skipAds;
     public string? sheetsHost;
     public string? scene;
+    public bool verbose;
     public bool help;
 
     public const string usage = """
@@ -30,14 +31,19 @@ public sealed class GameOptions
           --skip-ads          advertisements count as watched at once
           --sheets-host URL   download balance sheets from this host
           --scene NAME        open a scene directly: main, riding, destruction, map, gallery
+          --verbose           show every log line on the console, not only warnings and errors
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)
     {
         var o = new GameOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            // Two values for one setting: either could be the one meant, so neither is taken.
+            if (!seen.Add(arg is "-h" ? "--help" : arg) && arg.StartsWith('-'))
+                throw new ArgumentException($"Option {arg} is given twice.");
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -53,7 +59,11 @@ public sealed class GameOptions
             }
             switch (arg)
             {
-                case "--data-dir": o.dataDir = Value(); break;
+                case "--data-dir":
+                    o.dataDir = Value();
+                    if (string.IsNullOrWhiteSpace(o.dataDir))
+                        throw new ArgumentException("Option --data-dir needs a folder, not an empty text.");
+                    break;
                 case "--seed":
                     string s = Value();
                     if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
@@ -82,9 +92,13 @@ public sealed class GameOptions
                     string host = Value();
                     if (!Uri.TryCreate(host, UriKind.Absolute, out var uri) || (uri.Scheme != "http" && uri.Scheme != "https"))
                         throw new ArgumentException($"Option --sheets-host needs an http or https address, not '{host}'.");
+                    // Page addresses are built onto the host, so a query or fragment here would end up in their middle.
+                    if (uri.Query.Length > 0 || uri.Fragment.Length > 0)
+                        throw new ArgumentException($"Option --sheets-host takes a host and path without '?' or '#', not '{host}'.");
                     o.sheetsHost = host.TrimEnd('/');
                     break;
                 case "--scene": o.scene = Value().ToLowerInvariant(); break;
+                case "--verbose": o.verbose = true; break;
                 case "--help" or "-h": o.help = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'.");
             }

@@ -1,41 +1,91 @@
-using System.Reflection;
+using Railhold.battle.lifecycle;
+using Railhold.battle.units;
+using Railhold.battle.view;
 using Railhold.battle.waves;
+using Railhold.data.economy;
 using Railhold.data.phrases;
 using Railhold.data.registry;
 using Railhold.data.sheets;
+using Railhold.framework.ads;
+using Railhold.framework.analytics;
+using Railhold.framework.review;
+using Railhold.framework.saves;
+using Railhold.framework.settings;
+using Railhold.framework.sound;
+using Railhold.ui;
 
 namespace Railhold.boot;
 
 /// <summary>
-/// Puts every static holder of the game back to its process-start state, so one process can boot the game
-/// again (tests do). Each holder owns a static ResetForTests; this finds them all, so a new one is never missed.
+/// Puts every static holder of the game back to its process-start state, so one process can boot the game again
+/// (tests do). Each holder resets itself through a static ResetStatics and is listed here, once; a lint test
+/// fails when a type with static state is missing from the list.
 /// </summary>
 public static class GameStatics
 {
-    static MethodInfo[]? _resets;
+    internal static readonly Action[] resets =
+    [
+        // boot
+        Game.ResetStatics,
+        TimeScale.ResetStatics,
+        SceneLoader.ResetStatics,
+        Fader.ResetStatics,
+        DontDestroyGroup.ResetStatics,
+
+        // data
+        Data.ResetStatics,
+        IdHeroStats.ResetStatics,
+        RewardBalance.ResetStatics,
+        MapBalance.ResetStatics,
+        CampBalance.ResetStatics,
+        ZanthTools.ResetStatics,
+        PhraseDictionary.ResetStatics,
+        GoogleSheets.ResetStatics,
+
+        // battle
+        BattleEvents.ResetStatics,
+        BattleParams.ResetStatics,
+        UnitList.ResetStatics,
+        PoolContainer.ResetStatics,
+        CameraShake.ResetStatics,
+        Trolley.ResetStatics,
+        CameraControl.ResetStatics,
+
+        // ui
+        Tweener.ResetStatics,
+        InputStack.ResetStatics,
+        InputLocks.ResetStatics,
+
+        // framework
+        Kestrel.Save.ResetStatics,
+        Kestrel.Save.Data.ResetStatics,
+        Kestrel.Ads.ResetStatics,
+        Kestrel.Ads.Rewarded.ResetStatics,
+        Kestrel.Analytics.ResetStatics,
+        Kestrel.Pool.ResetStatics,
+        Kestrel.Updater.ResetStatics,
+        Kestrel.Utils.Pause.ResetStatics,
+        Saves.ResetStatics,
+        GameSettings.ResetStatics,
+        Sound.ResetStatics,
+        Music.ResetStatics,
+        AdOverlay.ResetStatics,
+        RewardedAdSdk.ResetStatics,
+        EventTracker.ResetStatics,
+        Firebase_Analytics.ResetStatics,
+        AnalyticsFile.ResetStatics,
+        Rewards.ResetStatics,
+        GooglePlayReview.ResetStatics,
+        ReviewDialog.ResetStatics,
+        ReviewManager.ResetStatics,
+    ];
+
+    /// <summary>The types the list resets, for the lint test.</summary>
+    internal static IEnumerable<Type> holders => resets.Select(r => r.Method.DeclaringType!);
 
     public static void ResetAll()
     {
-        _resets ??= FindResets();
-        foreach (var reset in _resets)
-            reset.Invoke(null, null);
-        Data.ResetStatic();
-        PhraseDictionary.ResetStatics();
-        GoogleSheets.ResetStatics();
-        Rewards.ResetStatics();
-    }
-
-    static MethodInfo[] FindResets()
-    {
-        var list = new List<MethodInfo>();
-        foreach (var type in typeof(GameStatics).Assembly.GetTypes())
-        {
-            if (type.IsGenericTypeDefinition)
-                continue;
-            var m = type.GetMethod("ResetForTests", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            if (m != null && m.DeclaringType == type)
-                list.Add(m);
-        }
-        return list.ToArray();
+        foreach (var reset in resets)
+            reset();
     }
 }

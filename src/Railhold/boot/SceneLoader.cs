@@ -57,7 +57,7 @@ public sealed class SceneLoader : Behaviour
             : throw new KeyNotFoundException($"No battle coefficients for scene {sceneType}.");
     }
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         _map = null;
         currentScene = SceneType.Main;

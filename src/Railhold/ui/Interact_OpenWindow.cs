@@ -2,16 +2,10 @@ using Engine;
 
 namespace Railhold.ui;
 
-/// <summary>Opens a window of the scene; Esc or the window's own close button hides it again.</summary>
+/// <summary>Opens a window of the scene; the window's own input layer closes it again on Esc.</summary>
 public sealed class Interact_OpenWindow : ButtonInteract
 {
     internal GameObject? _window;
 
     protected override void OnClick() => _window?.SetActive(true);
-
-    protected override void Update()
-    {
-        if (_window != null && _window.activeSelf && Input.GetKeyDown(KeyCode.Escape))
-            _window.SetActive(false);
-    }
 }

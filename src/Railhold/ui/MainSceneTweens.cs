@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Railhold.content.scenes;
 
 namespace Railhold.ui;
 
@@ -24,13 +23,13 @@ public sealed class MainSceneTweens : Behaviour
 
     void ToBattle()
     {
-        SceneParts.Show(_menu!, false);
-        SceneParts.Show(_battle!, true);
+        Tweener.Fade(_menu!, false);
+        Tweener.Fade(_battle!, true);
     }
 
     void ToMenu()
     {
-        SceneParts.Show(_menu!, true);
-        SceneParts.Show(_battle!, false);
+        Tweener.Fade(_menu!, true);
+        Tweener.Fade(_battle!, false);
     }
 }

@@ -147,6 +147,27 @@ public class EventSystemTests
         Assert.False(EventSystem.IsPointerOverUI);
     }
 
+    [Fact]
+    public void A_refused_hit_gets_no_events_yet_still_covers_what_is_behind_it()
+    {
+        using var ui = new UIFixture();
+        var log = new List<string>();
+        ui.Button("Under", 0, 0, 600, 600, log);
+        var refused = ui.Button("Refused", 100, 100, 200, 100, log);
+        EventSystem.gate = go => go != refused.gameObject;
+
+        UIProbe.Click(ui.host, ui.platform, refused.gameObject);
+        Assert.Empty(log);
+        Assert.Null(EventSystem.hovered);
+        ui.PointerAt(new Vector2(200, 150) * Canvas.scaleFactor, held: true);
+        Assert.True(EventSystem.IsPointerOverUI);
+
+        ui.PointerAt(new Vector2(200, 150) * Canvas.scaleFactor, held: false);
+        EventSystem.gate = null;
+        UIProbe.Click(ui.host, ui.platform, refused.gameObject);
+        Assert.Equal(new[] { "Refused" }, log);
+    }
+
     sealed class Recorder : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
         IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {

@@ -135,4 +135,21 @@ public class SceneFlowTests
         Assert.Equal(5, seenBySecondTier);
         Assert.Equal(5, BattleParams.wave);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_gallery_opened_after_boot_shows_itself_whether_or_not_the_tutorial_was_finished(bool tutorialDone)
+    {
+        using var game = GameHarness.WithSaved(() => Saves.Bool[Key.Progress.start_tutorial_completed].Value = tutorialDone);
+        game.host.Boot();
+        GameScenes.OpenAfterBoot(game.host, "gallery");
+        game.Frames(1);
+        Assert.Equal("Gallery", SceneManager.activeScene.name);
+
+        game.Seconds(Fader.fadeSeconds + 0.1f);
+        Assert.Equal(0f, FaderAlpha);
+        game.Seconds(2f);
+        Assert.Equal(0f, FaderAlpha);
+    }
 }

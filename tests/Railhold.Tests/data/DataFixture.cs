@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Localization;
+using Railhold.boot;
 using Railhold.data.phrases;
 using Railhold.data.registry;
 using Railhold.data.sheets;
@@ -12,9 +13,7 @@ static class DataFixture
     public static EngineHost NewHost()
     {
         var host = new EngineHost(new HeadlessPlatform());
-        Data.ResetStatic();
-        GoogleSheets.ResetStatics();
-        PhraseDictionary.ResetStatics();
+        GameStatics.ResetAll();
         LocalizationManager.Reset();
         Debug.echo = false;
         return host;

@@ -137,7 +137,7 @@ public class GoogleSheetsTests
     [InlineData("Rewards", "rewards", "*", "<html><body>Sign in</body></html>",
         "Rewards/rewards, row 1: has 1 cell, the page reads up to column B (reward values).")]
     [InlineData("Heroes", "options", "\ncop,", "\ncxp,",
-        "GoogleSheets: the downloaded balance does not fit the game: Heroes/options: no row for the hero 'cop'.")]
+        "Heroes/options: no row for the hero 'cop'.")]
     public void Downloaded_data_that_breaks_a_rule_is_rejected_with_its_position(string sheet, string page, string from, string to, string error)
     {
         using var host = DataFixture.NewHost();

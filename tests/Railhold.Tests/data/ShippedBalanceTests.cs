@@ -1,3 +1,4 @@
+using System.Globalization;
 using Railhold.data.economy;
 using Railhold.data.phrases;
 using Railhold.data.registry;
@@ -25,9 +26,8 @@ public class ShippedBalanceTests
         Assert.Equal(Key.ID.allHeroes, data.heroesList.Select(h => h.id));
         Assert.Equal(Key.ID.allModules, data.modulesList.Select(m => m.id));
         Assert.Equal(Key.ID.allBuildings, data.campList.Select(c => c.id));
-        Assert.Equal(ShippedBalance.enemyIds, data.enemiesList.Select(e => e.id));
         Assert.Equal(Key.ID.allHeroes.Count, data.Sheet<HeroesSheet>().options.Count);
-        Assert.Equal(ShippedBalance.enemyIds.Count, data.Sheet<EnemiesSheet>().options.Count);
+        Assert.NotEmpty(data.enemiesList);
         Assert.Same(data, Data.data);
     }
 
@@ -121,6 +121,41 @@ public class ShippedBalanceTests
         float dps = ranger.Damage(1) * ranger.shotsPerSecond + data.modulesData["minigun"].Damage(1) * minigunShotsPerSecond;
         long hp = data.enemiesList.Where(e => e.IsSpawningOnWave(1)).Sum(e => (long)e.GetQuantity(1) * e.Health(1));
         Assert.True(hp > promptSeconds * dps, $"wave 1 has {hp} hit points; the starting team deals {dps * promptSeconds} in {promptSeconds} s");
+    }
+
+    /// <summary>
+    /// A shot's damage is truncated, so a fast shooter with small numbers loses a large share of its damage. The
+    /// shipped numbers are large enough that every hero's first shot deals at least 20 and truncation costs under
+    /// 5 % at every level up to 20. Worked out here from the sheet's numbers and the closed form of the growth.
+    /// </summary>
+    [Fact]
+    public void Truncation_costs_no_hero_more_than_a_twentieth_of_its_shot()
+    {
+        using var host = DataFixture.NewHost();
+        var data = Shipped();
+        var sheet = data.Sheet<HeroesSheet>();
+        var growth = sheet.common.damage;
+        // start + sum of the steps (plus + add * j) * everyLvl over the k completed blocks + (plus + add * k) * r - plus
+        double Growth(int level)
+        {
+            int k = level / growth._everyLvl, r = level % growth._everyLvl;
+            double sum = growth._start - growth._plus + (growth._plus + growth._add * k) * r;
+            for (int j = 0; j < k; j++)
+                sum += (growth._plus + growth._add * j) * growth._everyLvl;
+            return sum;
+        }
+        foreach (var row in sheet._options)
+        {
+            float shotsPerSecond = float.Parse(row.attackRateText.TrimEnd('/', 's'), CultureInfo.InvariantCulture);
+            for (int level = 1; level <= 20; level++)
+            {
+                double exact = row.damageCoef * Growth(level) / shotsPerSecond;
+                int shot = (int)(row.damageCoef * (float)Growth(level) / shotsPerSecond);
+                Assert.True(shot == data.heroesData[row.id].Damage(level), $"{row.id} level {level}: the rule gives {shot}, the game {data.heroesData[row.id].Damage(level)}");
+                Assert.True(level > 1 || shot >= 20, $"{row.id}'s first shot deals {shot}");
+                Assert.True(1 - shot / exact < 0.05, $"{row.id} level {level}: {shot} of {exact:F2}");
+            }
+        }
     }
 
     [Fact]

@@ -1,13 +1,7 @@
 using System.Globalization;
 using Engine;
-using Railhold.battle.lifecycle;
-using Railhold.battle.waves;
-using Railhold.framework.ads;
-using Railhold.framework.analytics;
-using Railhold.framework.review;
+using Railhold.boot;
 using Railhold.framework.saves;
-using Railhold.framework.settings;
-using Railhold.framework.sound;
 
 namespace Railhold.Tests.framework;
 
@@ -37,25 +31,7 @@ public abstract class FrameworkTest : IDisposable
 
     static void ResetStatics()
     {
-        Kestrel.Save.ResetForTests();
-        Kestrel.Ads.ResetForTests();
-        Kestrel.Analytics.ResetForTests();
-        Kestrel.Pool.ResetForTests();
-        Kestrel.Utils.Pause.ResetForTests();
-        Kestrel.Updater.updates.Clear();
-        BattleEvents.ResetForTests();
-        Rewards.ResetStatics();
-        EventTracker.ResetForTests();
-        Firebase_Analytics.ResetForTests();
-        AnalyticsFile.ResetForTests();
-        Sound.ResetForTests();
-        Music.ResetForTests();
-        GameSettings.ResetForTests();
-        GooglePlayReview.ResetForTests();
-        RewardedAdSdk.presentAd = null;
-        ReviewManager.presentDialog = null;
-        AdOverlay.ResetForTests();
-        ReviewDialog.ResetForTests();
+        GameStatics.ResetAll();
         Engine.Localization.LocalizationManager.Reset();
     }
 

@@ -1,11 +1,14 @@
+using Engine;
+using Railhold.content.framework;
 using Railhold.framework.review;
 using Railhold.framework.settings;
+using Railhold.ui;
 namespace Railhold.Tests.framework;
 
 public class FrameworkWindowTests
 {
     [Fact]
-    public void The_settings_with_a_switch_off_and_the_rating_dialog_draw_in_a_real_window()
+    public void The_settings_with_a_switch_off_the_rating_dialog_and_the_quit_question_draw_in_a_real_window()
     {
         if (!WindowHarness.hasDisplay)
             return;
@@ -19,9 +22,14 @@ public class FrameworkWindowTests
         GooglePlayReview.Show();
         window.host.RunFrames(30);
         window.Shot("rating.png");
-
-        window.AssertShots(2);
         Assert.True(ReviewDialog.instance!.showing);
+        ReviewDialog.instance.NotNow();
+
+        SceneManager.Find(QuitDialogContent.windowName)!.GetComponent<QuitDialog>()!.Show();
+        window.host.RunFrames(30);
+        window.Shot("quit.png");
+
+        window.AssertShots(3);
         Assert.False(GameSettings.instance.musicEnabled);
     }
 }

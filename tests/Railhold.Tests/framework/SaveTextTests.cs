@@ -82,8 +82,11 @@ public sealed class SaveTextTests : FrameworkTest
     {
         var e = Assert.Throws<FormatException>(() => SaveData.Load(stored));
         Assert.Contains(message, e.Message);
-        if (stored.StartsWith("a: 1 | ", StringComparison.Ordinal) && stored.Split('\n').Length >= 4)
+        if (stored.StartsWith("a: 1 | ", StringComparison.Ordinal))
             Assert.Equal(1, SaveData.Int["a"]);
+        // A text cut short keeps the lines it has, floats included.
+        if (message.StartsWith("line(s)", StringComparison.Ordinal))
+            Assert.Equal(0.5f, SaveData.Float["x"]);
     }
 
     [Fact]
@@ -160,5 +163,5 @@ sealed class CountingPreferences : IPreferencesBackend
     public void SetString(string key, string value) { calls.Add("set " + key); _inner.SetString(key, value); }
     public void DeleteKey(string key) => _inner.DeleteKey(key);
     public void DeleteAll() => _inner.DeleteAll();
-    public void Flush() { calls.Add("flush"); flushes++; }
+    public bool Flush() { calls.Add("flush"); flushes++; return true; }
 }

@@ -43,26 +43,6 @@ public sealed class UtilsTests : FrameworkTest
     }
 
     [Fact]
-    public void Pauses_do_not_nest_and_restore_what_was_there_before_the_first()
-    {
-        Time.timeScale = 2f;
-        AudioListener.pause = false;
-
-        Kestrel.Utils.Pause.Set(true);
-        Time.timeScale = 0.5f;
-        Kestrel.Utils.Pause.Set(true);
-        Assert.True(AudioListener.pause);
-        Kestrel.Utils.Pause.Set(false);
-
-        Assert.Equal(2f, Time.timeScale);
-        Assert.False(AudioListener.pause);
-        Assert.False(Kestrel.Utils.Pause.pause);
-        Time.timeScale = 1.5f;
-        Kestrel.Utils.Pause.Set(false);
-        Assert.Equal(1.5f, Time.timeScale);
-    }
-
-    [Fact]
     public void Pool_reuses_only_inactive_copies_of_the_same_template_and_forgets_them_at_a_scene_load()
     {
         Object("pool").AddComponent<Pool>();

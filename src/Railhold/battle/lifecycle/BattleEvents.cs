@@ -34,7 +34,7 @@ public static class BattleEvents
 
     public static void ReturnToMainMenuAfterEndBattle() => onReturnToMainMenuAfterEndBattle?.Invoke();
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         isBattle = false;
         onStartBattle = null;

@@ -28,5 +28,5 @@ public static class BattleParams
         victoryEndBattleDelay = data.victoryEndBattleDelay;
     }
 
-    internal static void ResetForTests() => Load(new BattleParamsData());
+    internal static void ResetStatics() => Load(new BattleParamsData());
 }

@@ -1,6 +1,6 @@
 namespace Railhold.battle.units;
 
-/// <summary>What dealt a damage; None marks heals, buff cycles and the end of a life time (no hit flash).</summary>
+/// <summary>What dealt a damage. None marks heals, buff cycles and the end of a life; the body flashes for the others.</summary>
 public enum DamageType
 {
     Bullet = 0,

@@ -9,26 +9,21 @@ public class Trolley : Unit
     public static event Action? onTrolleyInitialized;
     public static Trolley? instance { get; private set; }
 
-    protected override void Awake()
+    protected override void OnUnitCreated()
     {
         _team = Team.Ally;
         instance = this;
     }
 
-    protected override void Start()
-    {
-        base.Start();
-        onTrolleyInitialized?.Invoke();
-    }
+    protected override void OnUnitInitialized() => onTrolleyInitialized?.Invoke();
 
-    protected override void OnDestroy()
+    protected override void OnUnitDestroyed()
     {
-        base.OnDestroy();
         if (instance == this)
             instance = null;
     }
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         onTrolleyInitialized = null;
         instance = null;

@@ -1,31 +1,64 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using Railhold.battle.lifecycle;
+using Railhold.data.economy;
+using Railhold.framework.settings;
 
 namespace Railhold.battle.view;
 
 /// <summary>
-/// Glides the camera between the menu view and the battle view, each zoom corrected for the window's shape; in
-/// battle the screen's left edge sits on the left battle border whatever that shape. A first version: the camp
-/// views, battle following and shake come with the camera's own work.
+/// The main scene's one camera. It glides between fixed views (menu, trolley, camp and its three buildings,
+/// battle), each a marker and a zoom corrected for the window's shape; in battle the screen's left edge sits on
+/// the left battle border whatever that shape, also after a resize. Explosions shake it briefly downwards.
 /// </summary>
-public sealed class CameraControl : Behaviour
+public sealed class CameraControl : FrameBehaviour
 {
+    /// <summary>A view: its marker and its zoom (an orthographic half-height before the shape correction).</summary>
+    public sealed record ScalePosition(Transform transform, float scale)
+    {
+        public Vector2 position => transform.position;
+    }
+
+    public const float moveSpeed = 0.8f;
+    const float depth = -10f;
+    const float ratioTolerance = 0.0001f;
+
     public static CameraControl? instance { get; private set; }
 
     internal Camera? _camera;
-    internal Transform? _menuView;
-    internal Transform? _leftBattleBorder;
-    internal float _menuSize = 5f;
-    internal float _battleSize = 5.6f;
-    internal float _glideSeconds = 0.8f;
+    internal ScalePosition? _leftBattleBorder;
+    internal ScalePosition? _menu;
+    internal ScalePosition? _trolley;
+    internal ScalePosition? _camp;
+    internal ScalePosition? _fabric;
+    internal ScalePosition? _storage;
+    internal ScalePosition? _trainingField;
 
-    Transform? _view;
-    float _scale;
-    bool _fromLeftEdge;
+    float _currentScale;
+    float _distanceBetweenLeftBorderAndCameraPivotNormilizedScale;
+    bool _battleFollowing;
     float _cameraRatioWH;
 
-    /// <summary>The zoom correction for a window of this width-to-height ratio: narrower windows see further.</summary>
+    // Glides move the view's base; a shake only offsets the height from it, so overlapping shakes, and shakes
+    // during a glide or a re-placing, always come back to the view's own height.
+    Vector2 _base;
+    float _shakeOffset;
+    ScalePosition? _heading;
+    readonly object _glideId = new();
+    readonly object _shakeId = new();
+
+    public event Action? onResolutionChanged;
+
+    public Camera Camera => _camera ?? throw new InvalidOperationException("The camera control has no camera.");
+
+    /// <summary>The corrected orthographic size of the view last moved to.</summary>
+    public float CameraScale { get; private set; }
+
+    public bool battleFollowing => _battleFollowing;
+    public bool shaking => Tween.IsTweening(_shakeId);
+
+    /// <summary>The zoom correction for a window of this width-to-height ratio: the same world fits phones and tablets.</summary>
     public static float AdapterCoef(float ratio) => ratio switch
     {
         <= 1.3f => 1.3f,
@@ -37,65 +70,168 @@ public sealed class CameraControl : Behaviour
         _ => 1.1f,
     };
 
-    /// <summary>The orthographic size the camera has in its current view.</summary>
-    public float CameraScale => AdapterCoef(_cameraRatioWH) * _scale;
+    float adapterCoef => AdapterCoef(_cameraRatioWH);
+
+    /// <summary>World distance between the screen's left and right edges.</summary>
+    public float cameraWorldWidth => MathF.Abs(Camera.ViewportToWorldPoint(Vector3.Zero).X - Camera.ViewportToWorldPoint(Vector3.One).X);
+
+    public Vector2 leftCameraBorderPositionInBattle => View(_leftBattleBorder).position;
+
+    /// <summary>Half the battle view's width in world units.</summary>
+    public float distanceBetweenLeftBorderAndCameraPivotInBattle =>
+        _distanceBetweenLeftBorderAndCameraPivotNormilizedScale * View(_leftBattleBorder).scale * adapterCoef;
 
     protected override void Awake()
     {
-        instance ??= this;
-        _view = _menuView;
-        _scale = _menuSize;
-        if (_camera != null)
-            _cameraRatioWH = _camera.aspect;
-        Place();
-    }
+        instance = this;
+        onResolutionChanged += OnResolutionChanged;
+        BattleEvents.onEndBattle += OnEndBattle;
+        ZanthTools.rightPositionScreenInBattleX = RightPositionScreenInBattleX;
 
-    protected override void Update()
-    {
-        if (_camera == null || MathF.Abs(_camera.aspect - _cameraRatioWH) <= 0.0001f)
-            return;
-        // A resized window: the view is re-placed at once, a glide under way ends where it was going.
-        _cameraRatioWH = _camera.aspect;
-        Tween.Kill(_camera);
-        Place();
+        _cameraRatioWH = Camera.aspect;
+        MeasurePivotDistance();
+        var menu = View(_menu);
+        _currentScale = menu.scale;
+        CameraScale = adapterCoef * menu.scale;
+        _heading = menu;
+        _base = menu.position;
+        Apply();
+        // The scene's size is for one window shape; the menu starts corrected like every later view.
+        Camera.orthographicSize = CameraScale;
     }
 
     protected override void OnDestroy()
     {
+        Tween.Kill(_glideId);
+        Tween.Kill(_shakeId);
+        BattleEvents.onEndBattle -= OnEndBattle;
         if (instance == this)
+        {
             instance = null;
+            ZanthTools.rightPositionScreenInBattleX = null;
+        }
     }
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetStatics() => instance = null;
 
-    public void ToMenu() => Glide(_menuView, _menuSize, fromLeftEdge: false);
-    public void ToBattle() => Glide(_leftBattleBorder, _battleSize, fromLeftEdge: true);
-
-    /// <summary>Where the camera's centre goes for the current view: the battle view is half a screen right of its border.</summary>
-    Vector2 Destination()
+    public override void Run()
     {
-        var at = _view!.position;
-        return _fromLeftEdge ? at + new Vector2(_cameraRatioWH * CameraScale, 0f) : at;
-    }
-
-    void Place()
-    {
-        if (_camera == null || _view == null)
+        float ratio = Camera.aspect;
+        if (MathF.Abs(ratio - _cameraRatioWH) <= ratioTolerance)
             return;
-        _camera.transform.position = Destination();
-        _camera.orthographicSize = CameraScale;
+        _cameraRatioWH = ratio;
+        onResolutionChanged?.Invoke();
     }
 
-    void Glide(Transform? view, float size, bool fromLeftEdge)
+    public void ToMenu() => Glide(_menu);
+    public void ToTrolley() => Glide(_trolley);
+    public void ToCamp() => Glide(_camp);
+    public void ToFabric() => Glide(_fabric);
+    public void ToStorage() => Glide(_storage);
+    public void ToTrainingField() => Glide(_trainingField);
+
+    public void ToBattle()
     {
-        if (_camera == null || view == null)
-            return;
-        _view = view;
-        _scale = size;
-        _fromLeftEdge = fromLeftEdge;
-        var cam = _camera;
-        Tween.Kill(cam);
-        cam.transform.DOMove(Destination(), _glideSeconds).SetEase(Ease.InOutCubic).SetTarget(cam);
-        Tween.To(() => cam.orthographicSize, v => cam.orthographicSize = v, CameraScale, _glideSeconds).SetEase(Ease.InOutCubic).SetTarget(cam);
+        var border = View(_leftBattleBorder);
+        SmoothMove(border, border.scale, BattleOffset(), valueIsAdapted: false, momental: false);
     }
+
+    /// <summary>The explosion shake: down, a little up, back; only with the shake setting on and in a battle.</summary>
+    public void ShakeDown()
+    {
+        if (!BattleEvents.isBattle || PlayerPrefs.GetInt(GameSettings.cameraShakeKey, 1) == 0)
+            return;
+        // A shake during a shake starts from the present offset; every shake ends on the view's height. Explosions
+        // come often, so the tweens go back to the pool.
+        Tween.Kill(_shakeId);
+        Tween.Sequence()
+            .Append(ShakeTo(-0.2f, 0.15f))
+            .Append(ShakeTo(0.1f, 0.2f))
+            .Append(ShakeTo(0f, 0.1f))
+            .SetId(_shakeId)
+            .SetRecyclable();
+    }
+
+    ValueTween ShakeTo(float offset, float seconds) =>
+        Tween.To(this, static o => ((CameraControl)o)._shakeOffset, static (o, v) => ((CameraControl)o).SetShake(v), offset, seconds)
+            .SetRecyclable();
+
+    void Glide(ScalePosition? view)
+    {
+        var v = View(view);
+        SmoothMove(v, v.scale, Vector2.Zero, valueIsAdapted: false, momental: false);
+    }
+
+    Vector2 BattleOffset() => new(distanceBetweenLeftBorderAndCameraPivotInBattle, 0f);
+
+    void SmoothMove(ScalePosition target, float scale, Vector2 offset, bool valueIsAdapted, bool momental)
+    {
+        CameraScale = valueIsAdapted ? scale : adapterCoef * scale;
+        _currentScale = scale;
+        _heading = target;
+        var destination = target.position + offset;
+        Tween.Kill(_glideId);
+        if (momental)
+        {
+            _base = destination;
+            Apply();
+            return;
+        }
+        Tween.To(this, static o => ((CameraControl)o)._base, static (o, v) => ((CameraControl)o).SetBase(v), destination, moveSpeed)
+            .SetEase(Ease.InOutCubic).SetId(_glideId).OnComplete(OnGlideComplete);
+        Tween.To(this, static o => ((CameraControl)o).Camera.orthographicSize, static (o, v) => ((CameraControl)o).Camera.orthographicSize = v, CameraScale, moveSpeed)
+            .SetEase(Ease.InOutCubic).SetId(_glideId);
+    }
+
+    void OnGlideComplete()
+    {
+        if (BattleEvents.isBattle && _heading == _leftBattleBorder)
+            _battleFollowing = true;
+    }
+
+    void OnResolutionChanged()
+    {
+        MeasurePivotDistance();
+        // A glide to the battle view that a resize interrupts would land where the old shape wanted: re-place too.
+        bool headingToBattle = BattleEvents.isBattle && _heading == _leftBattleBorder && Tween.IsTweening(_glideId);
+        if (!_battleFollowing && !headingToBattle)
+            return;
+        var border = View(_leftBattleBorder);
+        SmoothMove(border, border.scale, BattleOffset(), valueIsAdapted: false, momental: true);
+        Camera.orthographicSize = adapterCoef * _currentScale;
+        _battleFollowing = true;
+    }
+
+    void OnEndBattle(EndBattleType _) => _battleFollowing = false;
+
+    float RightPositionScreenInBattleX() => leftCameraBorderPositionInBattle.X + 2f * distanceBetweenLeftBorderAndCameraPivotInBattle;
+
+    void MeasurePivotDistance()
+    {
+        var cam = Camera;
+        _distanceBetweenLeftBorderAndCameraPivotNormilizedScale =
+            MathF.Abs(cam.ViewportToWorldPoint(Vector3.Zero).X - cam.transform.position.X) / cam.orthographicSize;
+    }
+
+    void SetBase(Vector2 value)
+    {
+        _base = value;
+        Apply();
+    }
+
+    void SetShake(float value)
+    {
+        _shakeOffset = value;
+        Apply();
+    }
+
+    void Apply()
+    {
+        var t = Camera.transform;
+        t.position = _base + new Vector2(0f, _shakeOffset);
+        t.z = depth;
+    }
+
+    ScalePosition View(ScalePosition? view) =>
+        view ?? throw new InvalidOperationException($"{name}: a camera view has no marker; the scene must give every view.");
 }

@@ -36,20 +36,20 @@ public sealed class EndBattleWindowTweens : Behaviour
     {
         var view = _view!;
         view.alpha = 0f;
-        SceneParts.Show(view, true);
+        Tweener.Fade(view, true);
         if (_panel != null)
         {
             _panel.localScale = new Vector2(0.8f, 0.8f);
             _panel.DOScale(Vector2.One, popSeconds).SetEase(Ease.OutBack);
         }
         foreach (var panel in _hideWhileOpen)
-            SceneParts.Show(panel, false);
+            Tweener.Fade(panel, false);
     }
 
     void ToMenu()
     {
         var view = _view!;
         if (view.gameObject.activeSelf)
-            SceneParts.Show(view, false);
+            Tweener.Fade(view, false);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Railhold.framework.ads;
+using Railhold.ui;
 
 namespace Railhold.content.framework;
 
@@ -62,6 +63,8 @@ public static class AdOverlayContent
         var hint = UIFactory.Text(screen.transform, "AdCloseHint", "", 28, TextAnchor.MiddleRight, FrameworkPalette.muted);
         hint.rectTransform.Place(new Vector2(1, 0), new Vector2(520, 50), new Vector2(-150, 57));
 
+        // Over everything while it shows; Esc is the close button, with the same outcome.
+        InputLayer.Add(screen, InputEntryKind.Modal, close);
         overlay._screen = screen;
         overlay._closeButton = close;
         overlay._closeImage = close.GetComponent<Image>();

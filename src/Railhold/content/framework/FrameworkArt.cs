@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Railhold.boot;
 
 namespace Railhold.content.framework;
 
 /// <summary>The pictures of the settings window, the rating dialog and the made-up advertisements, drawn once.</summary>
 public static class FrameworkArt
 {
+    [KeptAcrossBoots]
     static Sprite? _star, _lemonade, _boots, _locomotive;
 
     static readonly Color ink = VectorArt.ink;

@@ -7,6 +7,7 @@ using Railhold.framework.review;
 using Railhold.framework.saves;
 using Railhold.framework.settings;
 using Railhold.framework.sound;
+using Railhold.ui;
 
 namespace Railhold.content.framework;
 
@@ -64,6 +65,11 @@ public static class FrameworkContent
         var reviewEvent = review.AddComponent<Review_Event>();
         foreach (int wave in reviewWaves)
             reviewEvent._reviewLevels.Add(wave);
+
+        // The one reader of Esc; it also routes the pointer through the input stack.
+        var input = new GameObject("Input");
+        input.transform.SetParent(root.transform, false);
+        input.AddComponent<EscapeRouter>();
 
         var autoSave = new GameObject("AutoSave");
         autoSave.transform.SetParent(root.transform, false);

@@ -49,6 +49,8 @@ public static class ReviewDialogContent
         TwoLanguageText.Add(SettingsWindowContent.LabelOf(notNow), "Not now", "Не сейчас", "rate_later");
         notNow.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(340, 90), new Vector2(0, -40));
 
+        // Esc answers "not now".
+        InputLayer.Add(screen, InputEntryKind.Modal, notNow);
         dialog._screen = screen;
         dialog._notNowButton = notNow;
         dialog._message = message;

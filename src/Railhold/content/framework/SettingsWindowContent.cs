@@ -44,6 +44,7 @@ public static class SettingsWindowContent
         TwoLanguageText.Add(LabelOf(closeButton), "Close", "Закрыть", "menu_close");
         closeButton.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(360, 100), new Vector2(0, -40));
 
+        InputLayer.Add(window, InputEntryKind.Modal, closeButton);
         var switches = window.AddComponent<SettingsWindow>();
         switches._cameraShakeToggle = shake;
         switches._musicToggle = music;
@@ -62,7 +63,7 @@ public static class SettingsWindowContent
         var save = UIFactory.Button(panel, "SaveProgressButton", "", null, FrameworkPalette.button, 40, 22);
         TwoLanguageText.Add(LabelOf(save), "Save progress", "Сохранить", "settings_save");
         save.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(380, 90), new Vector2(saveX, y));
-        save.gameObject.AddComponent(new SaveProgress_Button { _button = save });
+        save.gameObject.AddComponent(new SaveProgress_Button { _button = save, _feedback = SaveResult(panel, saveX, y + 92) });
         if (sheets == null)
             return;
 
@@ -74,6 +75,21 @@ public static class SettingsWindowContent
         var busy = TwoLanguageText.Add(UIFactory.Text(panel, "SheetsLoading", "", 32, color: FrameworkPalette.muted), "Loading…", "Загрузка…", "menu_loading");
         busy.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(380, 40), new Vector2(200, y + 92));
         busy.gameObject.AddComponent<GoogleLoadChecker>();
+    }
+
+    /// <summary>The label under the save button: "Saved" in the quiet colour, a failure in the warning one.</summary>
+    static SaveFeedback SaveResult(Transform panel, float x, float y)
+    {
+        var result = GameObject.CreateUI("SaveResult", panel);
+        ((RectTransform)result.transform).Place(new Vector2(0.5f, 0), new Vector2(460, 40), new Vector2(x, y));
+        var saved = TwoLanguageText.Add(UIFactory.Text(result.transform, "Saved", "", 32, color: FrameworkPalette.muted), "Saved", "Сохранено", "settings_saved");
+        var failed = TwoLanguageText.Add(UIFactory.Text(result.transform, "SaveFailed", "", 32, color: FrameworkPalette.accent), "Could not save", "Не удалось сохранить", "settings_save_failed");
+        foreach (var label in new[] { saved, failed })
+        {
+            label.rectTransform.Stretch();
+            label.gameObject.SetActive(false);
+        }
+        return result.AddComponent(new SaveFeedback { _saved = saved.gameObject, _failed = failed.gameObject });
     }
 
     const float trackWidth = 150, trackHeight = 76, knobMargin = 8;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Railhold.boot;
 
 namespace Railhold.content.looks;
 
@@ -19,6 +20,7 @@ public static class Backdrop
 
     const float groundDepth = 3.2f;
 
+    [KeptAcrossBoots]
     static Sprite? _sky, _stars, _sun, _far, _near, _ground, _bedrock, _rail;
 
     /// <summary>Builds the landscape under the parent, spanning the given world width centred on x.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Railhold.boot;
 
 namespace Railhold.content.looks;
 
@@ -23,6 +24,7 @@ public static class MapBackdrop
     static readonly Color railBed = Color.Hex(0x8A6A48);
     static readonly Color sleeper = Color.Hex(0x5A3E2C);
 
+    [KeptAcrossBoots]
     static Sprite? _sprite;
 
     public static GameObject Build()

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Railhold.data;
 
 namespace Railhold.content.rigs;
 
@@ -12,9 +13,23 @@ internal static class AllyRigs
 {
     public static void Register(Action<RigEntry> add)
     {
-        add(new RigEntry("warrior_unit", RigKind.Ally, 1.3f, 1.65f, () => FigureRig.Build(new FigureLook
+        foreach (var hero in Roster.heroes)
+            if (hero.hasUnit)
+            {
+                string unit = Roster.UnitOf(hero);
+                add(new RigEntry(unit, RigKind.Ally, 1.3f, 1.65f, () => FigureRig.Build(UnitLook(unit))));
+            }
+        add(new RigEntry("bait", RigKind.Prop, 1.0f, 1.1f, Bait));
+        add(new RigEntry("mine", RigKind.Prop, 0.9f, 0.5f, Mine));
+        add(new RigEntry("destruct_target", RigKind.Prop, 3.2f, 4.2f, Target));
+    }
+
+    /// <summary>The look of each summoned melee unit, by its id.</summary>
+    static FigureLook UnitLook(string unit) => unit switch
+    {
+        "warrior_unit" => new FigureLook
         {
-            name = "warrior_unit",
+            name = unit,
             shirt = Color.Hex(0xB0263A),
             gear = Gear.KnightHelm,
             gearColor = Color.Hex(0xB8C0CC),
@@ -22,10 +37,10 @@ internal static class AllyRigs
             weapon = Weapon.Sword,
             pants = Color.Hex(0x5A5E6E),
             attackTime = 0.8f,
-        })));
-        add(new RigEntry("lumber_unit", RigKind.Ally, 1.3f, 1.65f, () => FigureRig.Build(new FigureLook
+        },
+        "lumber_unit" => new FigureLook
         {
-            name = "lumber_unit",
+            name = unit,
             shirt = Color.Hex(0xC0392B),
             gear = Gear.Beanie,
             gearColor = Color.Hex(0x3A4A3A),
@@ -36,11 +51,9 @@ internal static class AllyRigs
             bodyWidth = 0.5f,
             belly = true,
             attackTime = 1.0f,
-        })));
-        add(new RigEntry("bait", RigKind.Prop, 1.0f, 1.1f, Bait));
-        add(new RigEntry("mine", RigKind.Prop, 0.9f, 0.5f, Mine));
-        add(new RigEntry("destruct_target", RigKind.Prop, 3.2f, 4.2f, Target));
-    }
+        },
+        _ => throw new ArgumentException($"No look for the summoned unit '{unit}'."),
+    };
 
     /// <summary>A squeaky rubber toy on a spring: it bounces and squeaks until the lured enemies break it.</summary>
     static SkeletonData Bait()

@@ -36,22 +36,26 @@ public static class AnimationTables
     /// <summary>
     /// A hero: idle; Attack plays one attack (one shot) and returns to idle, so holding the trigger repeats it at
     /// the attack's speed; Ability plays the ability (queued behind a running attack) and returns to idle; Disable
-    /// (a summoned unit died) plays the short settle.
+    /// (a summoned unit died) plays the short settle where the rig has one (the machines summon nothing).
     /// </summary>
     public static SpineFSM Hero(GameObject go)
     {
         var fsm = Fsm(go);
+        var rig = go.GetComponent<SkeletonAnimation>()?.skeletonData ?? throw new InvalidOperationException($"{go.name}: add the rig first.");
         fsm.DefaultState(S.idle, "idle");
         fsm.AddState(S.attack, "attack", loop: false);
         fsm.AddState(S.ability_active, "ability_active", loop: false);
-        fsm.AddState(S.ability_deactive, "ability_deactive", loop: false);
         fsm.AddTransition(S.idle, T.Attack, S.attack, interrupt: true)
            .AddTransition(S.attack, T.None, S.idle, interrupt: true)
            .AddTransition(S.idle, T.Ability, S.ability_active, interrupt: true)
            .AddTransition(S.attack, T.Ability, S.ability_active, interrupt: false)
-           .AddTransition(S.ability_active, T.None, S.idle, interrupt: true)
-           .AddTransition(S.idle, T.Disable, S.ability_deactive, interrupt: true)
-           .AddTransition(S.ability_deactive, T.None, S.idle, interrupt: true);
+           .AddTransition(S.ability_active, T.None, S.idle, interrupt: true);
+        if (rig.FindAnimation("ability_deactive") != null)
+        {
+            fsm.AddState(S.ability_deactive, "ability_deactive", loop: false);
+            fsm.AddTransition(S.idle, T.Disable, S.ability_deactive, interrupt: true)
+               .AddTransition(S.ability_deactive, T.None, S.idle, interrupt: true);
+        }
         return fsm;
     }
 
@@ -136,6 +140,18 @@ public static class AnimationTables
                .AddTransition(S.attack, T.Ability, S.ability_active, interrupt: false)
                .AddTransition(S.ability_active, T.None, S.idle, interrupt: true);
         }
+        return fsm;
+    }
+
+    /// <summary>A placed unit (a bait, a mine): pops up with its start, idles, and Death from anywhere plays its end.</summary>
+    public static SpineFSM Placed(GameObject go)
+    {
+        var fsm = Fsm(go);
+        fsm.DefaultState(S.start, "start", loop: false);
+        fsm.AddState(S.idle, "idle");
+        fsm.AddState(S.death, "death", loop: false);
+        fsm.AddTransition(S.start, T.None, S.idle, interrupt: true)
+           .AddTransitionFromAny(T.Death, S.death, interrupt: true);
         return fsm;
     }
 

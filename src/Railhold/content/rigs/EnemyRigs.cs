@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Animation;
-using Railhold.data.registry;
+using Railhold.data;
 using static Railhold.content.rigs.FigureRig;
 
 namespace Railhold.content.rigs;
@@ -15,7 +15,7 @@ internal static class EnemyRigs
 {
     public static void Register(Action<RigEntry> add)
     {
-        foreach (var id in ShippedBalance.enemyIds)
+        foreach (var id in Roster.enemies)
         {
             string enemy = id;
             (float w, float h) = enemy switch

@@ -1,6 +1,5 @@
 using Engine;
-using Railhold.data.registry;
-using Railhold.framework.saves;
+using Railhold.data;
 
 namespace Railhold.content.rigs;
 
@@ -8,8 +7,7 @@ namespace Railhold.content.rigs;
 internal static class HeroRigs
 {
     /// <summary>Attack length from the hero's shots a second, so one attack animation is one shot.</summary>
-    static float Rate(string id) =>
-        ShippedBalance.heroShotsPerSecond.TryGetValue(id, out float r) && r > 0f ? Math.Clamp(1f / r, 0.15f, 2.5f) : 0.6f;
+    public static float AttackTime(float shotsPerSecond) => shotsPerSecond > 0f ? Math.Clamp(1f / shotsPerSecond, 0.15f, 2.5f) : 0.6f;
 
     static FigureLook Look(string id) => id switch
     {
@@ -34,29 +32,22 @@ internal static class HeroRigs
 
     public static void Register(Action<RigEntry> add)
     {
-        foreach (var id in Key.ID.allHeroes)
+        foreach (var hero in Roster.heroes)
         {
-            string heroId = id;
-            switch (heroId)
+            string id = hero.id;
+            float attack = AttackTime(hero.shotsPerSecond);
+            add(hero.rig switch
             {
-                case "turret":
-                    add(new RigEntry(heroId, RigKind.Hero, 1.3f, 1.3f, () => MachineRigs.Turret(heroId, Rate(heroId))));
-                    break;
-                case "bomb_dron":
-                    add(new RigEntry(heroId, RigKind.Hero, 1.3f, 1.5f, () => MachineRigs.Drone(heroId, Rate(heroId))));
-                    break;
-                case "meh":
-                    add(new RigEntry(heroId, RigKind.Hero, 1.5f, 1.9f, () => MachineRigs.Mech(heroId, Rate(heroId))));
-                    break;
-                default:
-                    add(new RigEntry(heroId, RigKind.Hero, 1.3f, 1.65f, () =>
-                    {
-                        var look = Look(heroId);
-                        look.attackTime = Rate(heroId);
-                        return FigureRig.Build(look, dies: false);
-                    }));
-                    break;
-            }
+                HeroRig.Turret => new RigEntry(id, RigKind.Hero, 1.3f, 1.3f, () => MachineRigs.Turret(id, attack)),
+                HeroRig.Drone => new RigEntry(id, RigKind.Hero, 1.3f, 1.5f, () => MachineRigs.Drone(id, attack)),
+                HeroRig.Mech => new RigEntry(id, RigKind.Hero, 1.5f, 1.9f, () => MachineRigs.Mech(id, attack)),
+                _ => new RigEntry(id, RigKind.Hero, 1.3f, 1.65f, () =>
+                {
+                    var look = Look(id);
+                    look.attackTime = attack;
+                    return FigureRig.Build(look, dies: false);
+                }),
+            });
         }
     }
 }

@@ -1,4 +1,6 @@
+using Engine;
 using Engine.Animation;
+using Railhold.boot;
 
 namespace Railhold.content.rigs;
 
@@ -8,7 +10,9 @@ public enum RigKind { Hero, Module, Trolley, Enemy, Ally, Prop, Bullet, Effect }
 /// <summary>A rig's name, kind and rough size (world units, for framing), built on first use.</summary>
 public sealed class RigEntry(string name, RigKind kind, float width, float height, Func<SkeletonData> build)
 {
-    SkeletonData? _data;
+    // Building is pure, so baking may build several rigs at once; packing their parts stays on the main thread.
+    readonly Lazy<SkeletonData> _built = new(build, LazyThreadSafetyMode.ExecutionAndPublication);
+    bool _packed;
 
     public string name { get; } = name;
     public RigKind kind { get; } = kind;
@@ -19,7 +23,24 @@ public sealed class RigEntry(string name, RigKind kind, float width, float heigh
     /// <summary>Horizontal middle of the drawing relative to the rig's origin (a bullet's streak trails behind it).</summary>
     public float middle { get; init; }
 
-    public SkeletonData data => _data ??= build();
+    /// <summary>The rig, built and its parts packed into the shared atlas on first use.</summary>
+    public SkeletonData data
+    {
+        get
+        {
+            var d = _built.Value;
+            if (!_packed)
+            {
+                _packed = true;
+                TextureAtlas.shared.Add(d.sprites);
+            }
+            return d;
+        }
+    }
+
+    internal bool isBuilt => _built.IsValueCreated;
+
+    internal SkeletonData Build() => _built.Value;
 }
 
 /// <summary>
@@ -43,7 +64,9 @@ public static class RigBones
 /// <summary>Every rig of the game by name.</summary>
 public static class Rigs
 {
+    [KeptAcrossBoots]
     static readonly List<RigEntry> _all = new();
+    [KeptAcrossBoots]
     static readonly Dictionary<string, RigEntry> _byName = new();
 
     static Rigs()
@@ -71,4 +94,34 @@ public static class Rigs
 
     /// <summary>The rig's data, built and baked the first time it is asked for.</summary>
     public static SkeletonData Get(string name) => Entry(name).data;
+
+    [KeptAcrossBoots] // one bake per process; the rigs never change
+    static Task? _building;
+
+    /// <summary>
+    /// Starts building every rig on a worker thread while the boot goes on. Building is pure (shapes into pixels),
+    /// so nothing else waits unless it asks for a rig the worker has not reached yet.
+    /// </summary>
+    public static void StartBaking() => _building ??= Task.Run(() =>
+    {
+        foreach (var e in _all)
+            e.Build();
+    });
+
+    /// <summary>
+    /// Builds every rig (waiting for the worker when it was started) and packs all their parts into the shared atlas
+    /// at once, tallest first, so the page fills well. Run behind the boot's fade: a battle then never stops to bake
+    /// the first enemy of a kind, and its figures draw from one page in a few batches.
+    /// </summary>
+    public static void BakeAll()
+    {
+        StartBaking();
+        _building!.GetAwaiter().GetResult();
+        var sprites = new List<Sprite>();
+        foreach (var e in _all)
+            sprites.AddRange(e.Build().sprites);
+        TextureAtlas.shared.Add(sprites);
+        foreach (var e in _all)
+            _ = e.data;
+    }
 }

@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Railhold.boot;
 using Railhold.content.framework;
+using Railhold.content.rigs;
 using Railhold.content.templates;
 using Railhold.content.ui;
 using Railhold.data.phrases;
@@ -30,12 +31,13 @@ public static class BootScene
         group.AddComponent(new Fader { _image = black });
 
         var data = Data.CreateShipped(Game.assetsFolder);
-        for (int i = 0; i < data.trolleyData._trolleyTemplates.Count; i++)
-            data.trolleyData._trolleyTemplates[i].template = TrolleyTemplates.ForLook(i);
+        data.UseTemplates(GameTemplates.catalog);
         PhraseDictionary.CreateLibrary(data.Sheet<LocalizationSheet>(), group.transform);
         GoogleSheets.SetHost(Game.options.sheetsHost);
         GoogleSheets.AddTo(group, data);
         InlineSprites.Set(0, Icons.coin);
+        // Behind the fader's black: every rig is ready before any scene shows one.
+        Rigs.BakeAll();
 
         FrameworkContent.BuildServices(group.transform, Game.options.skipAds);
 

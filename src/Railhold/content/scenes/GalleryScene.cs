@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Railhold.boot;
 using Railhold.content.rigs;
 using Railhold.debug;
 
@@ -92,6 +93,10 @@ public sealed class GalleryScene : SceneDefinition
         camera.orthographicSize = MathF.Max(height / 2f, width / 2f / camera.aspect) + 0.12f;
         camera.backgroundColor = Color.Hex(0x7A6A86);
         cameraObject.transform.position = new Vector2(width / 2f, -height / 2f);
+        // The scene before may have left the screen black (a first run holds it for the tutorial): the gallery
+        // shows itself whatever the save holds.
+        if (Fader.image != null)
+            Fader.Unfade();
     }
 
     /// <summary>The rig's figure, still asleep, measured over every animation and the aim sweep so no pose leaves its cell.</summary>
@@ -133,6 +138,7 @@ public sealed class GalleryScene : SceneDefinition
         return new Figure(entry, root, skeleton, min, max);
     }
 
+    [KeptAcrossBoots]
     static readonly Dictionary<Sprite, (Vector2 min, Vector2 max)?> _painted = new();
 
     /// <summary>Grows the box by what the slot shows now: its painted pixels, not the margin around them.</summary>
@@ -252,8 +258,16 @@ public sealed class GalleryScene : SceneDefinition
         figure.SetActive(true);
     }
 
+    [KeptAcrossBoots]
     static Sprite? _cellSprite;
 
-    static Sprite CellSprite => _cellSprite ??= RigArt.Part("gallery/cell", -0.3f, -0.3f, 0.3f, 0.3f, p =>
-        p.Box(0f, 0f, 0.56f, 0.56f, Color.Hex(0xF2E6D8).WithAlpha(0.22f), 0.12f, 0f));
+    static Sprite CellSprite => _cellSprite ??= Packed(RigArt.Part("gallery/cell", -0.3f, -0.3f, 0.3f, 0.3f, p =>
+        p.Box(0f, 0f, 0.56f, 0.56f, Color.Hex(0xF2E6D8).WithAlpha(0.22f), 0.12f, 0f)));
+
+    // With the figures' page: the cells draw between the figures.
+    static Sprite Packed(Sprite sprite)
+    {
+        TextureAtlas.shared.Add(sprite);
+        return sprite;
+    }
 }

@@ -47,6 +47,11 @@ public static class MainScene
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 36));
         open._window = settings;
 
+        // Built last of the menus' UI, so it shows over the settings window. Esc on the menu asks whether to quit.
+        var quit = QuitDialogContent.Build(canvas.transform);
+        system.AddComponent(new BackAction { _onEscape = quit.Show });
+        system.AddComponent<BattleEscape>();
+
         SceneParts.ActionButton<Interact_CancelBattle>(battle.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
         var defend = UIFactory.Text(battle.transform, "DefendText", "", 64f, TextAnchor.MiddleCenter, Color.Hex(0xFFE0A0));

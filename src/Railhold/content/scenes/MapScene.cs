@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Railhold.boot;
 using Railhold.content.looks;
+using Railhold.ui;
 
 namespace Railhold.content.scenes;
 
@@ -24,7 +25,9 @@ public static class MapScene
         var title = UIFactory.Text(titlePlate.transform, "TitleText", "", 52f);
         title.rectTransform.Stretch(12, 8, 12, 8);
         SceneParts.Localize(title, "menu_map");
-        SceneParts.ActionButton<Interact_LoadMainScene>(panel.transform, "HomeButton", "menu_back", SceneParts.buttonBlue,
+        var home = SceneParts.ActionButton<Interact_LoadMainScene>(panel.transform, "HomeButton", "menu_back", SceneParts.buttonBlue,
             new Vector2(0f, 0f), new Vector2(260, 96), new Vector2(40, 36));
+        // Esc is the way home.
+        system.AddComponent(new BackAction { _button = home._button });
     }
 }

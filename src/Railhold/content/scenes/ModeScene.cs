@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Railhold.battle.view;
 using Railhold.battle.waves;
 using Railhold.boot;
 using Railhold.content.looks;
@@ -20,6 +21,8 @@ public static class ModeScene
             system.AddComponent(new Riding_ModeStartup { _trolleyCreatePoint = point });
         else
             system.AddComponent(new Destruction_ModeStartup { _trolleyCreatePoint = point });
+
+        system.AddComponent<BattleEscape>();
 
         var canvas = SceneParts.Canvas("BattleCanvas");
         var panel = SceneParts.Panel(canvas.transform, "BattlePanel");

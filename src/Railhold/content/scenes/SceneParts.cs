@@ -19,16 +19,30 @@ public static class SceneParts
     /// <summary>The battle view's left screen edge: a little behind the trolley, so the field ahead has the room.</summary>
     public static readonly Vector2 leftBattleBorder = new(-7.45f, 0.6f);
 
+    public const float menuScale = 5f;
+    public const float battleScale = 5.6f;
+
     public static CameraControl Camera(Color background)
     {
         var go = new GameObject("Main Camera");
         var camera = go.AddComponent<Camera>();
-        camera.orthographicSize = 5f;
+        camera.orthographicSize = menuScale;
         camera.backgroundColor = background;
         var views = new GameObject("CameraViews");
-        var menu = Marker(views, "MenuView", menuView);
-        var border = Marker(views, "LeftBattleBorder", leftBattleBorder);
-        return views.AddComponent(new CameraControl { _camera = camera, _menuView = menu, _leftBattleBorder = border, _menuSize = 5f, _battleSize = 5.6f });
+        CameraControl.ScalePosition View(string name, Vector2 at, float scale) => new(Marker(views, name, at), scale);
+        return views.AddComponent(new CameraControl
+        {
+            _camera = camera,
+            _leftBattleBorder = View("LeftBattleBorder", leftBattleBorder, battleScale),
+            _menu = View("MenuView", menuView, menuScale),
+            // Close on the trolley for its upgrades, standing a little right of it so the window has room.
+            _trolley = View("TrolleyView", new Vector2(-3.2f, -0.9f), 2.6f),
+            // The camp lies right of the menu along the rails; each building is seen up close.
+            _camp = View("CampView", new Vector2(10f, 0.4f), 4.5f),
+            _fabric = View("FabricView", new Vector2(7f, -0.9f), 2.6f),
+            _storage = View("StorageView", new Vector2(10.5f, -0.9f), 2.6f),
+            _trainingField = View("TrainingFieldView", new Vector2(14f, -0.9f), 2.6f),
+        });
     }
 
     public static Transform Marker(GameObject parent, string name, Vector2 position)
@@ -53,21 +67,6 @@ public static class SceneParts
         ((RectTransform)go.transform).Stretch();
         go.AddComponent<FitCanvasWidth>();
         return go.AddComponent<CanvasGroup>();
-    }
-
-    const float panelFadeSeconds = 0.25f;
-
-    public static void Show(CanvasGroup panel, bool visible)
-    {
-        Tween.Kill(panel);
-        if (visible)
-        {
-            panel.gameObject.SetActive(true);
-            Tween.To(() => panel.alpha, a => panel.alpha = a, 1f, panelFadeSeconds).SetTarget(panel);
-        }
-        else
-            Tween.To(() => panel.alpha, a => panel.alpha = a, 0f, panelFadeSeconds).SetTarget(panel)
-                .OnComplete(() => panel.gameObject.SetActive(false));
     }
 
     public static readonly Color buttonOrange = Color.Hex(0xE8832E);

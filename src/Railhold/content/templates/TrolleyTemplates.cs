@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Railhold.battle.units;
+using Railhold.boot;
 using Railhold.content.rigs;
+using Railhold.data.registry;
 
 namespace Railhold.content.templates;
 
@@ -11,14 +13,14 @@ public static class TrolleyTemplates
     /// <summary>Above the landscape, below heroes and enemies.</summary>
     public const int sortingOrder = 10;
 
-    static readonly Dictionary<int, Template> _templates = new();
-
-    public static Template ForLook(int look)
+    /// <summary>One template per trolley look, under the type's number (<see cref="TrolleyData.TypeId"/>).</summary>
+    public static void Register(TemplateCatalog catalog)
     {
-        look = Math.Clamp(look, 0, TrolleyRigs.TypeCount - 1);
-        if (!_templates.TryGetValue(look, out var template))
-            _templates[look] = template = new Template("Trolley_" + (look + 1), () => Build(look));
-        return template;
+        for (int t = 0; t < TrolleyRigs.TypeCount; t++)
+        {
+            int look = t;
+            catalog.Add(TemplateFamily.Trolley, TrolleyData.TypeId(look), TrolleyRigs.NameOf(look), () => Build(look));
+        }
     }
 
     static GameObject Build(int look)

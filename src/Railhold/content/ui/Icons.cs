@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine;
+using Railhold.boot;
 
 namespace Railhold.content.ui;
 
 /// <summary>Small UI icons drawn once: the coin shown inline in texts as sprite 0.</summary>
 public static class Icons
 {
+    [KeptAcrossBoots]
     static Sprite? _coin;
 
     public static Sprite coin => _coin ??= Coin();

@@ -13,6 +13,8 @@ public sealed class CampBalance : LoadableFromSheet
 
     public CampBalance(camp excelData) => _excelData = excelData;
 
+    internal static void ResetStatics() => _basePrice = new();
+
     public static long BasePrice(int level) => ZanthTools.GetEverlastListValue(_basePrice, level);
 
     public override void LoadFromSheet()

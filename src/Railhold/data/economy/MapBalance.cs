@@ -22,6 +22,12 @@ public sealed class MapBalance : LoadableFromSheet
 
     public static float fuelRechargeMinutes => _fuelRechargeMinutes;
 
+    internal static void ResetStatics()
+    {
+        _fuelRechargeMinutes = 0f;
+        _stationData = null;
+    }
+
     public static IReadOnlyDictionary<string, StationData_MapInfo> stationData => _stationData ??= new();
 
     public override void LoadFromSheet()

@@ -78,4 +78,6 @@ public static class ZanthTools
 
     public static float RightPositionScreenInBattleX() =>
         rightPositionScreenInBattleX?.Invoke() ?? throw new InvalidOperationException("The battle camera has not reported its right edge.");
+
+    internal static void ResetStatics() => rightPositionScreenInBattleX = null;
 }

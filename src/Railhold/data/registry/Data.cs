@@ -54,35 +54,89 @@ public sealed class Data
     /// <summary>The boot launcher's call.</summary>
     public static void Initialize(Data registry) => registry.Initialize();
 
+    /// <summary>
+    /// Rebuilds every asset and dictionary from the sheets. The whole set is checked first, so a set that does
+    /// not fit the game throws before any asset or dictionary changes.
+    /// </summary>
     public void Initialize()
     {
-        _enemiesDictionary = new Dictionary<string, EnemyData>();
-        _heroesDictionary = new Dictionary<string, HeroData>();
-        _modulesDictionary = new Dictionary<string, ModuleData>();
-        _campDictionary = new Dictionary<string, CampData>();
+        var report = Check();
+        if (report.hasErrors)
+            throw BalanceException.From("The balance does not fit the game", report);
+        var enemies = new Dictionary<string, EnemyData>();
+        var heroes = new Dictionary<string, HeroData>();
+        var modules = new Dictionary<string, ModuleData>();
+        var camp = new Dictionary<string, CampData>();
         foreach (var balance in _balances)
             balance.LoadFromSheet();
         _trolleyData.LoadFromExcel();
-        Load(_enemiesData, _enemiesDictionary, e => e.id, "enemy");
-        Load(_heroesData, _heroesDictionary, h => h.id, "hero");
-        Load(_modulesData, _modulesDictionary, m => m.id, "module");
-        Load(_campData, _campDictionary, c => c.id, "building");
+        Load(_enemiesData, enemies, e => e.id);
+        Load(_heroesData, heroes, h => h.id);
+        Load(_modulesData, modules, m => m.id);
+        Load(_campData, camp, c => c.id);
+        _enemiesDictionary = enemies;
+        _heroesDictionary = heroes;
+        _modulesDictionary = modules;
+        _campDictionary = camp;
         data = this;
     }
 
-    static void Load<T>(List<T> list, Dictionary<string, T> dictionary, Func<T, string> id, string kind) where T : LoadableFromSheet
+    /// <summary>What in the sheets in force no asset of the registry can use; changes nothing.</summary>
+    public BalanceReport Check()
+    {
+        var report = new BalanceReport();
+        foreach (var balance in _balances)
+            balance.Check(report);
+        _trolleyData.Check(report);
+        Check(_enemiesData, e => e.id, "enemy", report);
+        Check(_heroesData, h => h.id, "hero", report);
+        Check(_modulesData, m => m.id, "module", report);
+        Check(_campData, c => c.id, "building", report);
+        return report;
+    }
+
+    static void Check<T>(List<T> list, Func<T, string> id, string kind, BalanceReport report) where T : LoadableFromSheet
+    {
+        var seen = new HashSet<string>();
+        foreach (var asset in list)
+        {
+            asset.Check(report);
+            if (!seen.Add(id(asset)))
+                report.Error("Data", $"Data: two {kind} assets have the id '{id(asset)}'.");
+        }
+    }
+
+    static void Load<T>(List<T> list, Dictionary<string, T> dictionary, Func<T, string> id) where T : LoadableFromSheet
     {
         foreach (var asset in list)
         {
             asset.LoadFromSheet();
-            if (!dictionary.TryAdd(id(asset), asset))
-                throw new BalanceException($"Data: two {kind} assets have the id '{id(asset)}'.");
+            dictionary.Add(id(asset), asset);
         }
+    }
+
+    /// <summary>
+    /// Gives every asset its object templates from the catalogue: heroes (battle and training figures), modules,
+    /// trolley types and enemies. An asset whose id has no template is an error naming family and id.
+    /// </summary>
+    public void UseTemplates(TemplateCatalog catalog)
+    {
+        foreach (var hero in _heroesData)
+        {
+            hero._template = catalog.Get(TemplateFamily.Hero, hero.id);
+            hero._trainingTemplate = catalog.Get(TemplateFamily.Training, hero.id);
+        }
+        foreach (var module in _modulesData)
+            module._template = catalog.Get(TemplateFamily.Module, module.id);
+        for (int i = 0; i < _trolleyData._trolleyTemplates.Count; i++)
+            _trolleyData._trolleyTemplates[i].template = catalog.Get(TemplateFamily.Trolley, TrolleyData.TypeId(i));
+        foreach (var enemy in _enemiesData)
+            enemy._template = catalog.Get(TemplateFamily.Enemy, enemy.id);
     }
 
     /// <summary>Parses the shipped pages and tables of an assets folder into a new registry (not yet initialized).</summary>
     public static Data CreateShipped(string assetsFolder) => ShippedBalance.Create(assetsFolder);
 
     /// <summary>Forgets the registry (tests).</summary>
-    public static void ResetStatic() => data = null;
+    public static void ResetStatics() => data = null;
 }

@@ -98,13 +98,27 @@ public sealed class EnemyData : LoadableFromSheet
         return list[^1];
     }
 
+    /// <summary>
+    /// Both lists are rebuilt from their texts on every load, an empty text giving an empty list, so a kind that
+    /// changes from groups to a count keeps no stale groups. Everything is parsed before any field changes.
+    /// </summary>
     public override void LoadFromSheet()
     {
-        _commonParams = _sheet.common;
-        if (!_sheet.options.TryGetValue(_id, out var o))
-            throw new BalanceException($"{_sheet._name}/options: no row for the enemy '{_id}'.");
+        var o = Options();
         if (o.waveInterval < 1)
             throw new BalanceException($"{_sheet._name}/options: the wave interval of '{_id}' must be at least 1 (is {o.waveInterval}).");
+        List<WaveQuantity> quantities;
+        List<WaveSpawnGroups> groups;
+        try
+        {
+            quantities = o.quantity.Length > 0 ? ParseQuantities(o.quantity) : new List<WaveQuantity>();
+            groups = o.spawnGroups.Length > 0 ? ParseGroups(o.spawnGroups) : new List<WaveSpawnGroups>();
+        }
+        catch (FormatException e)
+        {
+            throw new BalanceException($"{_sheet._name}/options: enemy '{_id}': {e.Message}");
+        }
+        _commonParams = _sheet.common;
         _startOnLevel = o.startFromWave;
         _levelInterval = o.waveInterval;
         _endOnLevel = o.finishWave;
@@ -114,23 +128,42 @@ public sealed class EnemyData : LoadableFromSheet
         _moveSpeed = o.moveSpeed;
         _waveQuantity ??= new List<WaveQuantity>();
         _waveSpawnGroups ??= new List<WaveSpawnGroups>();
-        try
+        _waveQuantity.Clear();
+        _waveQuantity.AddRange(quantities);
+        _waveSpawnGroups.Clear();
+        _waveSpawnGroups.AddRange(groups);
+    }
+
+    EnemiesSheet.Options Options() =>
+        _sheet.options.TryGetValue(_id, out var o) ? o : throw new BalanceException($"{_sheet._name}/options: no row for the enemy '{_id}'.");
+
+    internal override void Check(BalanceReport report)
+    {
+        var page = _sheet._name + "/options";
+        if (!_sheet.options.TryGetValue(_id, out var o))
         {
-            if (o.quantity.Length > 0)
-            {
-                _waveQuantity.Clear();
-                _waveQuantity.AddRange(ParseQuantities(o.quantity));
-            }
-            if (o.spawnGroups.Length > 0)
-            {
-                _waveSpawnGroups.Clear();
-                _waveSpawnGroups.AddRange(ParseGroups(o.spawnGroups));
-            }
+            report.Error(page, $"{page}: no row for the enemy '{_id}'.");
+            return;
         }
-        catch (FormatException e)
-        {
-            throw new BalanceException($"{_sheet._name}/options: enemy '{_id}': {e.Message}");
-        }
+        if (o._cells == null)
+            return;
+        if (o.waveInterval < 1)
+            report.Error(o._cells[3], $"the wave interval of '{_id}' must be at least 1 (is {o.waveInterval})");
+        foreach (var problem in WaveTextProblems(o.quantity, false))
+            report.Error(o._cells[9], problem);
+        foreach (var problem in WaveTextProblems(o.spawnGroups, true))
+            report.Error(o._cells[10], problem);
+        var common = _sheet.common;
+        if (common.health.gains.Count == 0 || common.damage.gains.Count == 0 || o.startFromWave < 1)
+            return;
+        // Each field has its range; their product at the kind's first wave must still be a health the game can hold.
+        int wave = o.startFromWave;
+        double health = (double)o.healthCoef * common.health.Value(wave);
+        if (!(health >= 1 && health <= ValueRange.maxHitPoints))
+            report.Error(o._cells[6], $"'{_id}' has {health:0.##} hit points at wave {wave}; an enemy needs from 1 to {ValueRange.maxHitPoints:0}");
+        double damage = (double)o.damageCoef * common.damage.Value(wave);
+        if (!(damage <= ValueRange.maxHitPoints))
+            report.Error(o._cells[5], $"'{_id}' deals {damage:0.##} damage at wave {wave}; at most {ValueRange.maxHitPoints:0} is allowed");
     }
 
     /// <summary>Lines of "wave,quantity".</summary>
@@ -174,26 +207,71 @@ public sealed class EnemyData : LoadableFromSheet
         throw new FormatException($"'{text}' in the line '{line}' is not a whole number");
     }
 
-    /// <summary>Reports malformed quantity or group texts at their cells while a page is read.</summary>
+    /// <summary>Reports malformed quantity or group texts, and numbers the spawner cannot use, at their cells while a page is read.</summary>
     internal static void CheckWaveTexts(string quantity, string spawnGroups, SheetCell quantityCell, SheetCell groupsCell)
     {
+        foreach (var problem in WaveTextProblems(quantity, false))
+            quantityCell.Reject(problem);
+        foreach (var problem in WaveTextProblems(spawnGroups, true))
+            groupsCell.Reject(problem);
+    }
+
+    /// <summary>
+    /// What is wrong with a quantity or group text: its form, waves that are not 1 or more or do not grow from
+    /// line to line (the lookup takes them in order), and sizes the spawner cannot release (a group above 49
+    /// never fits beside the others alive).
+    /// </summary>
+    static List<string> WaveTextProblems(string text, bool grouped)
+    {
+        var problems = new List<string>();
+        if (text.Length == 0)
+            return problems;
         try
         {
-            if (quantity.Length > 0)
-                ParseQuantities(quantity);
+            var waves = new List<(int wave, string line)>();
+            var lines = text.Split('\n');
+            if (grouped)
+            {
+                var list = ParseGroups(text);
+                for (int i = 0; i < list.Count; i++)
+                {
+                    waves.Add((list[i].wave, lines[i]));
+                    foreach (var g in list[i].spawnGroups)
+                    {
+                        Problem(ValueRange.groupSize, g.quantity, lines[i], problems);
+                        Problem(ValueRange.percentage, g.spawnWhenSmallEnemiesLeftPercentage, lines[i], problems);
+                    }
+                }
+            }
+            else
+            {
+                var list = ParseQuantities(text);
+                for (int i = 0; i < list.Count; i++)
+                {
+                    waves.Add((list[i].wave, lines[i]));
+                    Problem(ValueRange.quantity, list[i].quantity, lines[i], problems);
+                }
+            }
+            for (int i = 0; i < waves.Count; i++)
+            {
+                Problem(ValueRange.wave, waves[i].wave, waves[i].line, problems);
+                if (i > 0 && waves[i].wave <= waves[i - 1].wave)
+                    problems.Add($"waves must grow from line to line ({waves[i].wave} follows {waves[i - 1].wave}) in the line '{waves[i].line}'");
+            }
         }
         catch (FormatException e)
         {
-            quantityCell.Reject(e.Message);
+            problems.Add(e.Message);
         }
-        try
+        return problems;
+    }
+
+    static void Problem(in ValueRange range, int value, string line, List<string> problems)
+    {
+        if (!range.Contains(value))
         {
-            if (spawnGroups.Length > 0)
-                ParseGroups(spawnGroups);
-        }
-        catch (FormatException e)
-        {
-            groupsCell.Reject(e.Message);
+            var text = value.ToString(CultureInfo.InvariantCulture);
+            problems.Add($"{range.Violation(text, text)} in the line '{line}'");
         }
     }
 }

@@ -67,9 +67,9 @@ public sealed class HeroData : LoadableFromSheet
     {
         if (!(_shotsPerSecond > 0f))
             throw new BalanceException($"Hero '{_id}': shots per second must be above 0 (is {_shotsPerSecond}).");
-        _commonParams = _sheet.common;
         if (!_sheet.options.TryGetValue(_id, out var o))
             throw new BalanceException($"{_sheet._name}/options: no row for the hero '{_id}'.");
+        _commonParams = _sheet.common;
         _unlockAfterWave = o.unlockAfterWave;
         _coefPrice = o.priceCoef;
         _coefDamage = o.damageCoef;
@@ -81,5 +81,45 @@ public sealed class HeroData : LoadableFromSheet
         _coefUnitDamage = o.unitDamageCoef;
         _coefUnitHealth = o.unitHealthCoef;
         _unitSpeed = o.unitVelocity;
+    }
+
+    /// <summary>
+    /// The sheet checks each column's own range; here what this hero makes of them: a hero with a melee unit
+    /// needs the unit to move and to have health, and the products at level 1 must stay within the caps.
+    /// </summary>
+    internal override void Check(BalanceReport report)
+    {
+        var page = _sheet._name + "/options";
+        if (!(_shotsPerSecond > 0f))
+            report.Error(page, $"Hero '{_id}': shots per second must be above 0 (is {_shotsPerSecond}).");
+        if (!_sheet.options.TryGetValue(_id, out var o))
+        {
+            report.Error(page, $"{page}: no row for the hero '{_id}'.");
+            return;
+        }
+        if (o._cells == null)
+            return;
+        if (_showUnitUI)
+        {
+            if (!(o.unitVelocity > 0f))
+                report.Error(o._cells[11], $"'{_id}' has a melee unit, so its speed must be above 0 (is {o.unitVelocity})");
+            if (!(o.unitHealthCoef > 0f))
+                report.Error(o._cells[13], $"'{_id}' has a melee unit, so its health coefficient must be above 0 (is {o.unitHealthCoef})");
+        }
+        var common = _sheet.common;
+        if (common.damage._everyLvl < 1 || common.health._everyLvl < 1 || common.price._everyLvl < 1 || !(_shotsPerSecond > 0f))
+            return;
+        double damage = (double)o.damageCoef * common.damage.Value(1) / _shotsPerSecond;
+        if (!(damage <= ValueRange.maxHitPoints))
+            report.Error(o._cells[4], $"'{_id}' deals {damage:0.##} damage a shot at level 1; at most {ValueRange.maxHitPoints:0} is allowed");
+        double price = (double)o.priceCoef * common.price.Value(1);
+        if (!(price <= ValueRange.maxPrice))
+            report.Error(o._cells[3], $"'{_id}' costs {price:0.##} at level 1; at most {ValueRange.maxPrice:0} is allowed");
+        double unitHealth = (double)o.unitHealthCoef * common.health.Value(1);
+        if (!(unitHealth <= ValueRange.maxHitPoints))
+            report.Error(o._cells[13], $"the unit of '{_id}' has {unitHealth:0.##} hit points at level 1; at most {ValueRange.maxHitPoints:0} is allowed");
+        double unitDamage = (double)o.unitDamageCoef * common.damage.Value(1);
+        if (!(unitDamage <= ValueRange.maxHitPoints))
+            report.Error(o._cells[14], $"the unit of '{_id}' deals {unitDamage:0.##} damage at level 1; at most {ValueRange.maxHitPoints:0} is allowed");
     }
 }

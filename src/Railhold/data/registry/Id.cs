@@ -23,4 +23,6 @@ public sealed class IdHeroStats : Id
     public static Func<string>? currentHeroId;
 
     public override string value => currentHeroId?.Invoke() ?? "";
+
+    internal static void ResetStatics() => currentHeroId = null;
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Railhold.data.sheets;
 namespace Railhold.data.registry;
 
@@ -7,6 +8,8 @@ public sealed class ModuleData : LoadableFromSheet
     internal ModulesSheet _sheet;
     internal string _id;
     internal string _namePath = "";
+    /// <summary>The module's object on the trolley.</summary>
+    internal Template? _template;
 
     internal ModulesSheet.Common _commonParams = new();
     internal float _priceCoef;
@@ -22,6 +25,7 @@ public sealed class ModuleData : LoadableFromSheet
 
     public string id => _id;
     public string namePath => _namePath;
+    public Template? template => _template;
     public float cooldown => _cooldown;
     public float attackTime => _attackTime;
 
@@ -33,12 +37,32 @@ public sealed class ModuleData : LoadableFromSheet
 
     public override void LoadFromSheet()
     {
-        _commonParams = _sheet.common;
         if (!_sheet.options.TryGetValue(_id, out var o))
             throw new BalanceException($"{_sheet._name}/options: no row for the module '{_id}'.");
+        _commonParams = _sheet.common;
         _priceCoef = o.priceCoef;
         _damageCoef = o.damageCoef;
         _cooldown = o.cooldown;
         _attackTime = o.attackTime;
+    }
+
+    /// <summary>The sheet checks each column's range; here the products at level 1 must stay within the caps.</summary>
+    internal override void Check(BalanceReport report)
+    {
+        var page = _sheet._name + "/options";
+        if (!_sheet.options.TryGetValue(_id, out var o))
+        {
+            report.Error(page, $"{page}: no row for the module '{_id}'.");
+            return;
+        }
+        var common = _sheet.common;
+        if (o._cells == null || common.damage._everyLvl < 1 || common.price._everyLvl < 1)
+            return;
+        double price = (double)o.priceCoef * common.price.Value(1);
+        if (!(price <= ValueRange.maxPrice))
+            report.Error(o._cells[2], $"'{_id}' costs {price:0.##} at level 1; at most {ValueRange.maxPrice:0} is allowed");
+        double damage = (double)o.damageCoef * common.damage.Value(1);
+        if (!(damage <= ValueRange.maxHitPoints))
+            report.Error(o._cells[3], $"'{_id}' deals {damage:0.##} damage at level 1; at most {ValueRange.maxHitPoints:0} is allowed");
     }
 }

@@ -11,6 +11,12 @@ public sealed class RewardBalance : LoadableFromSheet
 
     public RewardBalance(RewardsSheet sheet) => _sheet = sheet;
 
+    internal static void ResetStatics()
+    {
+        _waveRewardMoney = new(0, 0, 1, 0);
+        _defeatRewardCoef = _bonusRewardCoef = 0f;
+    }
+
     public static long WinReward(int wave) => _waveRewardMoney.Value(wave);
 
     public static long DefeatReward(int wave) => (long)(_waveRewardMoney.Value(wave) * _defeatRewardCoef);

@@ -7,47 +7,17 @@ namespace Railhold.data.registry;
 
 /// <summary>
 /// How the game's own balance is laid out: which sheets and pages exist, where their shipped CSV files are,
-/// and the asset fields that are not in any sheet (fire rates, unit panels, phrase paths, trolley slots).
+/// and the asset fields that are not in any sheet (phrase paths, trolley slots; the heroes' own facts come from the
+/// roster table). The registry's heroes and enemies are the roster's, in its order.
 /// </summary>
 public static class ShippedBalance
 {
     public const string sheetsFolder = "sheets";
     public const string tablesFolder = "tables";
 
-    /// <summary>The enemy kinds, in registry order (the order a wave is built in).</summary>
-    public static readonly IReadOnlyList<string> enemyIds =
-        ["walker", "runner", "brute", "archer", "exploder", "crawler", "hound", "boss"];
-
     /// <summary>Slots per trolley type, in type order; the content builds each type's template with these counts.</summary>
     public static readonly IReadOnlyList<(int moduleSlots, int heroSlots)> trolleySlots =
         [(1, 1), (1, 3), (2, 5), (2, 7), (3, 9)];
-
-    /// <summary>Shots a second of each hero's normal attack (its damage per level is spread over them).</summary>
-    public static readonly IReadOnlyDictionary<string, float> heroShotsPerSecond = new Dictionary<string, float>
-    {
-        ["simple_female"] = 1.5f,
-        ["raider"] = 2f,
-        ["simple_male"] = 0.8f,
-        ["cop"] = 1.6f,
-        ["war_male"] = 2.5f,
-        ["builder"] = 1.2f,
-        ["warrior"] = 1f,
-        ["uzi_man"] = 6f,
-        ["lumber"] = 0.7f,
-        ["fire_grenade"] = 1f,
-        ["frost_grenade"] = 1f,
-        ["lemon_grenade"] = 1f,
-        ["mechanic"] = 1.4f,
-        ["barrel"] = 0.6f,
-        ["turret"] = 4f,
-        ["shooter"] = 0.5f,
-        ["bomb_dron"] = 1.2f,
-        ["squeak_grenade"] = 1.1f,
-        ["meh"] = 0.9f,
-    };
-
-    /// <summary>Heroes whose ability summons a fighting unit the roster shows stats of.</summary>
-    public static readonly IReadOnlySet<string> heroesWithUnit = new HashSet<string> { "warrior", "lumber" };
 
     /// <summary>The storage's price coefficient is set on its asset, not in the camp table.</summary>
     public const float storagePriceCoef = 1f;
@@ -97,7 +67,7 @@ public static class ShippedBalance
                 var file = Path.Combine(assetsFolder, sheetsFolder, entry.urls[page].file);
                 if (!File.Exists(file))
                 {
-                    report.Error($"{entry.name}/{entry.urls[page].name}: the shipped page {file} is missing");
+                    report.Error($"{entry.name}/{entry.urls[page].name}", $"{entry.name}/{entry.urls[page].name}: the shipped page {file} is missing");
                     continue;
                 }
                 GoogleSheets.ParcePage(entry, entry.sheetData, page, File.ReadAllText(file), report);
@@ -117,14 +87,15 @@ public static class ShippedBalance
         data._balances.Add(new CampBalance(campTable));
         data._balances.Add(new MapBalance(mapTable));
         data._balances.Add(new RewardBalance(rewards));
-        foreach (var id in enemyIds)
+        foreach (var id in Roster.enemies)
             data._enemiesData.Add(new EnemyData(enemies, id));
-        foreach (var id in Key.ID.allHeroes)
+        foreach (var facts in Roster.heroes)
         {
+            string id = facts.id;
             var hero = new HeroData(heroes, id)
             {
-                _shotsPerSecond = heroShotsPerSecond[id],
-                _showUnitUI = heroesWithUnit.Contains(id),
+                _shotsPerSecond = facts.shotsPerSecond,
+                _showUnitUI = facts.hasUnit,
             };
             hero._heroDataUI._namePath = HeroNamePath(id);
             hero._heroDataUI._abilityDescriptionPath = HeroAbilityPath(id);
@@ -147,7 +118,7 @@ public static class ShippedBalance
         var file = Path.Combine(assetsFolder, tablesFolder, name + ".csv");
         if (!File.Exists(file))
         {
-            report.Error($"{name}: the shipped table {file} is missing");
+            report.Error(name, $"{name}: the shipped table {file} is missing");
             return new TTable { SheetName = name, dataArray = Array.Empty<TRow>() };
         }
         return RowTableCsv.Load<TTable, TRow>(File.ReadAllText(file), name, report);

@@ -40,6 +40,9 @@ public sealed class TrolleyData
 
     public IReadOnlyList<TrolleyLook> trolleyTemplates => _trolleyTemplates;
 
+    /// <summary>The template id of the trolley type at an index of the type list: its number on the sheet, from 1.</summary>
+    public static string TypeId(int index) => (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public int Health(int level) => _health.Value(level);
 
     public long Price(int level) => _price.Value(level);
@@ -101,6 +104,15 @@ public sealed class TrolleyData
                 return _trolleyTypes[index].level;
         }
         return 0;
+    }
+
+    /// <summary>Every type the sheet names must be one the game has a template for.</summary>
+    internal void Check(BalanceReport report)
+    {
+        var page = _sheet._name + "/types";
+        foreach (var type in _sheet.trolleyTypes)
+            if (type.trolleyTypeNumber > _trolleyTemplates.Count)
+                report.Error(page, $"{page}, row {type._row + 1}, column B: trolley type {type.trolleyTypeNumber} does not exist; the game has {_trolleyTemplates.Count}");
     }
 
     public void LoadFromExcel()

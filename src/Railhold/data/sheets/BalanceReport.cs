@@ -2,25 +2,59 @@ namespace Railhold.data.sheets;
 
 /// <summary>
 /// The problems found while reading balance data. Each line names where it was found (sheet/page, row and
-/// column when known), so whoever edits the spreadsheet can go straight to the cell.
+/// column when known), so whoever edits the spreadsheet can go straight to the cell. A junk page can break
+/// on every cell: only its first few lines are kept, the rest are counted.
 /// </summary>
 public sealed class BalanceReport
 {
-    readonly List<string> _errors = new();
+    /// <summary>Lines kept per page; a page with more gets one line counting the rest.</summary>
+    public const int linesPerPage = 5;
 
-    public IReadOnlyList<string> errors => _errors;
-    public bool hasErrors => _errors.Count > 0;
+    readonly List<string> _lines = new();
+    readonly Dictionary<string, int> _perPage = new();
+    readonly List<string> _pages = new();
+    int _count;
 
-    public void Error(string message) => _errors.Add(message);
+    /// <summary>The kept lines, then, for each page over its share, how many more there were.</summary>
+    public IReadOnlyList<string> errors
+    {
+        get
+        {
+            if (_pages.Count == 0 || _count == _lines.Count)
+                return _lines;
+            var all = new List<string>(_lines);
+            foreach (var page in _pages)
+                if (_perPage[page] > linesPerPage)
+                    all.Add($"{page}: {_perPage[page] - linesPerPage} more error{(_perPage[page] - linesPerPage == 1 ? "" : "s")} not listed");
+            return all;
+        }
+    }
+
+    public bool hasErrors => _count > 0;
+
+    /// <summary>Every error found, listed or not.</summary>
+    public int count => _count;
+
+    /// <summary>Whether another error of the page would still be listed (callers that log per cell stop with it).</summary>
+    public bool Keeps(string page) => !_perPage.TryGetValue(page, out var n) || n < linesPerPage;
+
+    /// <summary>A line about a page as a whole; the line names the page itself.</summary>
+    public void Error(string page, string line)
+    {
+        _count++;
+        if (!_perPage.TryGetValue(page, out var n))
+            _pages.Add(page);
+        _perPage[page] = n + 1;
+        if (n < linesPerPage)
+            _lines.Add(line);
+    }
 
     /// <summary>An error at a cell: "Heroes/options, row 4, column J: ...". Rows and columns are shown as the spreadsheet shows them.</summary>
-    public void Error(SheetCell cell, string message) => _errors.Add($"{cell.position}: {message}");
+    public void Error(SheetCell cell, string message) => Error(cell.sheetName, $"{cell.position}: {message}");
 
-    public void Error(string page, int rowIndex, string message) => _errors.Add($"{page}, row {rowIndex + 1}: {message}");
+    public void Error(string page, int rowIndex, string message) => Error(page, $"{page}, row {rowIndex + 1}: {message}");
 
-    public void AddRange(BalanceReport other) => _errors.AddRange(other._errors);
-
-    public override string ToString() => string.Join(Environment.NewLine, _errors);
+    public override string ToString() => string.Join(Environment.NewLine, errors);
 }
 
 /// <summary>Balance data that breaks a rule of the game; its message lists every problem found.</summary>

@@ -23,6 +23,8 @@ public sealed class EnemiesSheet : Sheet
         public string quantity = "";
         public string spawnGroups = "";
         internal int _row;
+        /// <summary>The row it was read from, so later checks can name its cells.</summary>
+        internal List<SheetCell>? _cells;
     }
 
     public Common common = new();
@@ -46,11 +48,11 @@ public sealed class EnemiesSheet : Sheet
                 ParceOptions(tableData);
                 break;
             case 1:
-                Require(tableData, 2, 2, "damage and health growth");
-                common.damage.start = tableData[1][1].Int;
-                common.damage.plus = tableData[1][2].Int;
-                common.health.start = tableData[2][1].Int;
-                common.health.plus = tableData[2][2].Int;
+                Require(tableData, 1, 2, 2, "damage and health growth");
+                common.damage.start = tableData[1][1].IntIn(ValueRange.damage);
+                common.damage.plus = tableData[1][2].IntIn(ValueRange.damage);
+                common.health.start = tableData[2][1].IntIn(ValueRange.hitPoints);
+                common.health.plus = tableData[2][2].IntIn(ValueRange.hitPointGrowth);
                 break;
             case 2:
                 ParceGains(tableData);
@@ -68,24 +70,30 @@ public sealed class EnemiesSheet : Sheet
             if (IsBareLine(row))
                 continue;
             Require(table, r, 10, "enemy options");
+            var id = row[0].String;
+            // A row without an id is no enemy kind; its numbers are never used, so only kinds are range-checked.
+            bool kind = id.Length > 0;
             var o = new Options
             {
-                id = row[0].String,
-                startFromWave = row[2].Int,
+                id = id,
+                startFromWave = kind ? row[2].IntIn(ValueRange.wave) : row[2].Int,
                 waveInterval = row[3].Int,
-                finishWave = row[4].Int,
-                damageCoef = row[5].Float,
-                healthCoef = row[6].Float,
-                attackDistance = row[7].Float,
-                moveSpeed = row[8].Float,
+                finishWave = kind ? row[4].IntIn(ValueRange.wave) : row[4].Int,
+                damageCoef = kind ? row[5].FloatIn(ValueRange.coefficient) : row[5].Float,
+                healthCoef = kind ? row[6].FloatIn(ValueRange.positiveCoefficient) : row[6].Float,
+                attackDistance = kind ? row[7].FloatIn(ValueRange.distance) : row[7].Float,
+                moveSpeed = kind ? row[8].FloatIn(ValueRange.speed) : row[8].Float,
                 quantity = row[9].String,
                 spawnGroups = row[10].String,
                 _row = r,
+                _cells = row,
             };
-            if (o.id.Length > 0)
+            if (kind)
             {
                 if (o.waveInterval < 1)
                     row[3].Reject($"the wave interval of '{o.id}' must be at least 1 (is {o.waveInterval})");
+                if (o.finishWave < o.startFromWave)
+                    row[4].Reject($"'{o.id}' finishes at wave {o.finishWave}, before it starts at wave {o.startFromWave}");
                 if (o.quantity.Length == 0 && o.spawnGroups.Length == 0)
                     row[9].Reject($"'{o.id}' has neither a quantity nor spawn groups");
                 else if (o.quantity.Length > 0 && o.spawnGroups.Length > 0)
@@ -107,13 +115,14 @@ public sealed class EnemiesSheet : Sheet
                 continue;
             Require(table, r, 3, "gain per wave");
             int level = row[0].Int;
-            float plusCoef = row[1].Float;
+            float plusCoef = row[1].FloatIn(ValueRange.coefficient);
             if (level < 1)
                 row[0].Reject($"a gain starts at a wave number of 1 or more (is {level})");
             else if (damage.Count > 0 && level <= damage[^1].level)
                 row[0].Reject($"gain waves must grow from row to row ({level} follows {damage[^1].level})");
-            damage.Add(new GainPlusProgress.Gain(level, plusCoef, row[3].Float));
-            health.Add(new GainPlusProgress.Gain(level, plusCoef, row[2].Float));
+            // A wall multiplies everything gathered so far: 0 would wipe every later wave out.
+            damage.Add(new GainPlusProgress.Gain(level, plusCoef, row[3].FloatIn(ValueRange.positiveCoefficient)));
+            health.Add(new GainPlusProgress.Gain(level, plusCoef, row[2].FloatIn(ValueRange.positiveCoefficient)));
         }
         if (damage.Count == 0 && table.Count > 0 && table[0].Count > 0)
             throw new BalanceException($"{table[0][0].sheetName}: the gains list is empty; at least one gain row is needed.");
@@ -135,6 +144,6 @@ public sealed class EnemiesSheet : Sheet
     {
         CheckUnique(_options, o => o.id, o => o._row, sheetName + "/options", report);
         if (common.damage.gains.Count == 0 || common.health.gains.Count == 0)
-            report.Error($"{sheetName}: the gains list is empty; at least one gain row is needed");
+            report.Error(sheetName + "/gains", $"{sheetName}: the gains list is empty; at least one gain row is needed");
     }
 }

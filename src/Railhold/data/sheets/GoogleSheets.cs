@@ -173,12 +173,13 @@ public sealed class GoogleSheets : Behaviour
     {
         download.finished = true;
         for (int s = 0; s < _sheets.Count; s++)
+        {
             download.staged[s].Check(_sheets[s].name, download.report);
+            download.staged[s].CheckAgainst(_sheets[s].sheetData, _sheets[s].name, download.report);
+        }
         if (download.report.hasErrors)
         {
-            foreach (var line in download.report.errors)
-                Debug.LogError(line);
-            Fail(download, "the downloaded balance is rejected");
+            Reject(download, download.report);
             return;
         }
         var previous = new Railhold.data.sheets.Sheet[_sheets.Count];
@@ -189,21 +190,45 @@ public sealed class GoogleSheets : Behaviour
             previous[s].CopyFrom(live);
             live.CopyFrom(download.staged[s]);
         }
-        try
+        var registry = Data.data;
+        if (registry != null)
         {
-            Data.data?.Initialize();
-        }
-        catch (Exception e)
-        {
-            Debug.LogError("GoogleSheets: the downloaded balance does not fit the game: " + e.Message);
-            for (int s = 0; s < _sheets.Count; s++)
-                _sheets[s].sheetData.CopyFrom(previous[s]);
-            Data.data?.Initialize();
-            Fail(download, "the downloaded balance is rejected");
-            return;
+            // The registry checks the whole new set before any asset takes a value, so a rejection leaves every asset as it was.
+            var fit = registry.Check();
+            if (fit.hasErrors)
+            {
+                Restore(previous);
+                Reject(download, fit);
+                return;
+            }
+            try
+            {
+                registry.Initialize();
+            }
+            catch (Exception e)
+            {
+                Debug.LogError("GoogleSheets: the downloaded balance does not fit the game: " + e.Message);
+                Restore(previous);
+                registry.Initialize();
+                Fail(download, "the downloaded balance is rejected");
+                return;
+            }
         }
         Debug.Log("GoogleSheets: all " + pageCount + " pages arrived; the balance is refreshed.");
         onDataSuccess?.Invoke();
+    }
+
+    void Restore(Railhold.data.sheets.Sheet[] previous)
+    {
+        for (int s = 0; s < _sheets.Count; s++)
+            _sheets[s].sheetData.CopyFrom(previous[s]);
+    }
+
+    void Reject(Download download, BalanceReport report)
+    {
+        foreach (var line in report.errors)
+            Debug.LogError(line);
+        Fail(download, "the downloaded balance is rejected");
     }
 
     /// <summary>Parses one page's CSV into a sheet; a page that does not fit its layout is reported, never thrown.</summary>
@@ -217,7 +242,7 @@ public sealed class GoogleSheets : Behaviour
         catch (Exception e)
         {
             // Layout errors already name their page; others ("Wrong page number!") get it here.
-            report.Error(e.Message.StartsWith(position, StringComparison.Ordinal) ? e.Message : $"{position}: {e.Message}");
+            report.Error(position, e.Message.StartsWith(position, StringComparison.Ordinal) ? e.Message : $"{position}: {e.Message}");
         }
     }
 

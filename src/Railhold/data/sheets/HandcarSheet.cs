@@ -14,6 +14,8 @@ public sealed class HandcarSheet : Sheet
     {
         public int level;
         public int trolleyTypeNumber;
+        /// <summary>The row it was read from (0 when made in code).</summary>
+        internal int _row;
 
         public TrolleyType(int level, int trolleyTypeNumber)
         {
@@ -41,20 +43,18 @@ public sealed class HandcarSheet : Sheet
                 if (IsBareLine(row))
                     continue;
                 Require(tableData, r, 1, "trolley type");
-                int level = row[0].Int;
-                int type = row[1].Int;
+                int level = row[0].IntIn(ValueRange.level);
+                int type = row[1].IntIn(ValueRange.typeNumber);
                 if (trolleyTypes.Count > 0 && level <= trolleyTypes[^1].level)
                     row[0].Reject($"trolley type levels must grow from row to row ({level} follows {trolleyTypes[^1].level})");
-                if (type == 0 || type < -1)
-                    row[1].Reject($"trolley type numbers count from 1 (is {type})");
-                trolleyTypes.Add(new TrolleyType(level, type));
+                trolleyTypes.Add(new TrolleyType(level, type) { _row = r });
             }
         }
         else if (pageNumber == 1)
         {
-            Require(tableData, 2, 4, "health and price growth");
-            common.health = ReadAddPlus(tableData[1], 1);
-            common.price = ReadAddPlus(tableData[2], 1);
+            Require(tableData, 1, 2, 4, "health and price growth");
+            common.health = ReadAddPlus(tableData[1], 1, ValueRange.hitPoints, ValueRange.hitPointGrowth);
+            common.price = ReadAddPlus(tableData[2], 1, ValueRange.price, ValueRange.price);
         }
     }
 
@@ -72,6 +72,6 @@ public sealed class HandcarSheet : Sheet
     internal override void Check(string sheetName, BalanceReport report)
     {
         if (trolleyTypes.Count == 0)
-            report.Error($"{sheetName}/types: no trolley type rows");
+            report.Error(sheetName + "/types", $"{sheetName}/types: no trolley type rows");
     }
 }

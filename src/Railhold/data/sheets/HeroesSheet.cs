@@ -30,6 +30,8 @@ public sealed class HeroesSheet : Sheet
         public string unitAttackRateText = "";
         public string unitVelocityText = "";
         internal int _row;
+        /// <summary>The row it was read from, so later checks can name its cells.</summary>
+        internal List<SheetCell>? _cells;
     }
 
     public Common common = new();
@@ -51,10 +53,10 @@ public sealed class HeroesSheet : Sheet
             ParceOptions(tableData);
         else if (pageNumber == 1)
         {
-            Require(tableData, 3, 4, "damage, health and price growth");
-            common.damage = ReadAddPlus(tableData[1], 1);
-            common.health = ReadAddPlus(tableData[2], 1);
-            common.price = ReadAddPlus(tableData[3], 1);
+            Require(tableData, 1, 3, 4, "damage, health and price growth");
+            common.damage = ReadAddPlus(tableData[1], 1, ValueRange.damage, ValueRange.damage);
+            common.health = ReadAddPlus(tableData[2], 1, ValueRange.hitPoints, ValueRange.hitPointGrowth);
+            common.price = ReadAddPlus(tableData[3], 1, ValueRange.price, ValueRange.price);
         }
         else
             throw WrongPage();
@@ -80,25 +82,27 @@ public sealed class HeroesSheet : Sheet
                 Require(table, r + 1, 10, "ability parameters of " + id);
                 parameters = table[r + 1];
             }
+            // The unit columns may hold 0 for a hero without a melee unit; the hero's own check asks more of one with a unit.
             _options.Add(new Options
             {
                 id = id,
-                unlockAfterWave = row[2].Int,
-                priceCoef = row[3].Float,
-                damageCoef = row[4].Float,
+                unlockAfterWave = row[2].IntIn(ValueRange.waveOrNever),
+                priceCoef = row[3].FloatIn(ValueRange.coefficient),
+                damageCoef = row[4].FloatIn(ValueRange.coefficient),
                 attackRateText = row[5].String,
-                abilityCooldown = row[6].Float,
-                abilityTime = row[7].Float,
-                explotionDamageCoef = row[8].Float,
-                abilityParameter1 = parameters[9].Float,
-                abilityParameter2 = parameters[10].Float,
-                unitVelocity = row[11].Float,
-                unitRangedAttackDistance = row[12].Float,
-                unitHealthCoef = row[13].Float,
-                unitDamageCoef = row[14].Float,
+                abilityCooldown = row[6].FloatIn(ValueRange.seconds),
+                abilityTime = row[7].FloatIn(ValueRange.seconds),
+                explotionDamageCoef = row[8].FloatIn(ValueRange.coefficient),
+                abilityParameter1 = parameters[9].FloatIn(ValueRange.abilityParameter),
+                abilityParameter2 = parameters[10].FloatIn(ValueRange.abilityParameter),
+                unitVelocity = row[11].FloatIn(ValueRange.unitValue),
+                unitRangedAttackDistance = row[12].FloatIn(ValueRange.unitValue),
+                unitHealthCoef = row[13].FloatIn(ValueRange.coefficient),
+                unitDamageCoef = row[14].FloatIn(ValueRange.coefficient),
                 unitAttackRateText = row[15].String,
                 unitVelocityText = row[16].String,
                 _row = r,
+                _cells = row,
             });
         }
     }

@@ -19,7 +19,7 @@ public sealed class LoadSheetsButton : ButtonInteract
         GoogleSheets.onDataError += OnError;
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroyed()
     {
         GoogleSheets.onDataSuccess -= OnSuccess;
         GoogleSheets.onDataError -= OnError;

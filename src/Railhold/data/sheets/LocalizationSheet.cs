@@ -5,7 +5,8 @@ namespace Railhold.data.sheets;
 public sealed class LocalizationSheet : Sheet
 {
     internal List<PhraseDictionary.Phrase> _phrases = new();
-    readonly List<string> _rows = new();
+    // The row each phrase was read from, so checks can name its page and cells.
+    List<List<SheetCell>> _rows = new();
     Dictionary<string, PhraseDictionary.Phrase>? _phrasesData;
 
     public IReadOnlyDictionary<string, PhraseDictionary.Phrase> phrases => _phrasesData ??= BuildById(_phrases, p => p.id, "LocalizationSheet phrases");
@@ -30,7 +31,7 @@ public sealed class LocalizationSheet : Sheet
             if (row[1].String.Length == 0)
                 continue;
             _phrases.Add(new PhraseDictionary.Phrase(row[1].String, row[3].String, row[2].String));
-            _rows.Add(row[1].position);
+            _rows.Add(row);
         }
     }
 
@@ -40,8 +41,7 @@ public sealed class LocalizationSheet : Sheet
     {
         var s = (LocalizationSheet)source;
         _phrases = new List<PhraseDictionary.Phrase>(s._phrases);
-        _rows.Clear();
-        _rows.AddRange(s._rows);
+        _rows = new List<List<SheetCell>>(s._rows);
         _phrasesData = null;
     }
 
@@ -51,9 +51,36 @@ public sealed class LocalizationSheet : Sheet
         for (int i = 0; i < _phrases.Count; i++)
         {
             if (seen.TryGetValue(_phrases[i].id, out var first))
-                report.Error($"{_rows[i]}: the phrase id '{_phrases[i].id}' appears twice (first at {_rows[first]})");
+                report.Error(_rows[i][1], $"the phrase id '{_phrases[i].id}' appears twice (first at {_rows[first][1].position})");
             else
                 seen[_phrases[i].id] = i;
+        }
+    }
+
+    /// <summary>
+    /// A downloaded text set must still hold every phrase the game shows, and a text that was there must not turn
+    /// blank: a sign-in page, an empty page or a lost column would otherwise blank the buttons.
+    /// </summary>
+    internal override void CheckAgainst(Sheet inForce, string sheetName, BalanceReport report)
+    {
+        var fresh = new Dictionary<string, int>();
+        for (int i = 0; i < _phrases.Count; i++)
+            fresh.TryAdd(_phrases[i].id, i);
+        var old = (LocalizationSheet)inForce;
+        for (int i = 0; i < old._phrases.Count; i++)
+        {
+            var was = old._phrases[i];
+            if (!fresh.TryGetValue(was.id, out var n))
+            {
+                var page = old._rows[i][1].sheetName;
+                report.Error(page, $"{page}: the phrase '{was.id}' is missing");
+                continue;
+            }
+            var now = _phrases[n];
+            if (was.english.Length > 0 && now.english.Length == 0)
+                report.Error(_rows[n][2], $"the English text of '{was.id}' is empty; it had one");
+            if (was.russian.Length > 0 && now.russian.Length == 0)
+                report.Error(_rows[n][3], $"the Russian text of '{was.id}' is empty; it had one");
         }
     }
 }

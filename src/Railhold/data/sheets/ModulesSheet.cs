@@ -19,6 +19,8 @@ public sealed class ModulesSheet : Sheet
         public float cooldown;
         public float attackTime;
         internal int _row;
+        /// <summary>The row it was read from, so later checks can name its cells.</summary>
+        internal List<SheetCell>? _cells;
     }
 
     public Common common = new();
@@ -47,20 +49,21 @@ public sealed class ModulesSheet : Sheet
                 _options.Add(new Options
                 {
                     id = row[0].String,
-                    priceCoef = row[2].Float,
-                    damageCoef = row[3].Float,
-                    cooldown = row[4].Float,
-                    attackTime = row[5].Float,
+                    priceCoef = row[2].FloatIn(ValueRange.coefficient),
+                    damageCoef = row[3].FloatIn(ValueRange.coefficient),
+                    cooldown = row[4].FloatIn(ValueRange.seconds),
+                    attackTime = row[5].FloatIn(ValueRange.seconds),
                     _row = r,
+                    _cells = row,
                 });
             }
         }
         else if (pageNumber == 1)
         {
-            Require(tableData, 3, 4, "damage, health and price growth");
-            common.damage = ReadAddPlus(tableData[1], 1);
-            common.health = ReadAddPlus(tableData[2], 1);
-            common.price = ReadAddPlus(tableData[3], 1);
+            Require(tableData, 1, 3, 4, "damage, health and price growth");
+            common.damage = ReadAddPlus(tableData[1], 1, ValueRange.damage, ValueRange.damage);
+            common.health = ReadAddPlus(tableData[2], 1, ValueRange.hitPoints, ValueRange.hitPointGrowth);
+            common.price = ReadAddPlus(tableData[3], 1, ValueRange.price, ValueRange.price);
         }
         else
             throw WrongPage();

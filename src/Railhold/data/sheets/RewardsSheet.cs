@@ -21,10 +21,12 @@ public sealed class RewardsSheet : Sheet
         int every = everyCell.Int;
         if (every < 1)
             everyCell.Reject($"everyLvl must be at least 1 (is {every})");
-        waveRewardMoney = new AddPlusProgress(tableData[0][1].Int, tableData[1][1].Int, every, tableData[3][1].Int);
-        defeatCoef = tableData[4][1].Float;
-        bonusCoef = tableData[5][1].Float;
-        startBonusFromWave = tableData[6][1].Int;
+        waveRewardMoney = new AddPlusProgress(tableData[0][1].IntIn(ValueRange.price), tableData[1][1].IntIn(ValueRange.price), every,
+            tableData[3][1].IntIn(ValueRange.price));
+        // A defeat pays a fraction of the victory's money.
+        defeatCoef = tableData[4][1].FloatIn(ValueRange.fraction);
+        bonusCoef = tableData[5][1].FloatIn(ValueRange.coefficient);
+        startBonusFromWave = tableData[6][1].IntIn(ValueRange.wave);
     }
 
     internal override Sheet CreateEmpty() => new RewardsSheet();

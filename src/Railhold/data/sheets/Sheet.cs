@@ -29,6 +29,9 @@ public abstract class Sheet
     /// <summary>Checks what only a complete sheet can show (duplicate ids, a page that never arrived).</summary>
     internal virtual void Check(string sheetName, BalanceReport report) { }
 
+    /// <summary>Checks a downloaded sheet against the one in force (what the game already shows must not go missing).</summary>
+    internal virtual void CheckAgainst(Sheet inForce, string sheetName, BalanceReport report) { }
+
     /// <summary>A line with nothing on it (a trailing line feed leaves one); a blank spreadsheet row still has its commas.</summary>
     protected static bool IsBareLine(List<SheetCell> row) => row.Count == 1 && row[0]._data.Length == 0;
 
@@ -54,17 +57,27 @@ public abstract class Sheet
             throw new BalanceException($"{row[0].sheetName}, row {rowIndex + 1}: has {row.Count} cell{(row.Count == 1 ? "" : "s")}, the page reads up to column {SheetCell.ColumnLetters(lastColumn)} ({what}).");
     }
 
-    /// <summary>Four integer cells from a column on: start, plus, everyLvl, add.</summary>
-    protected static AddPlusProgress ReadAddPlus(List<SheetCell> row, int fromColumn)
+    /// <summary>Every row from first to last must reach the column (a common page reads several rows).</summary>
+    protected static void Require(List<List<SheetCell>> table, int firstRow, int lastRow, int lastColumn, string what)
     {
-        int start = row[fromColumn].Int;
-        int plus = row[fromColumn + 1].Int;
+        for (int r = firstRow; r <= lastRow; r++)
+            Require(table, r, lastColumn, what);
+    }
+
+    /// <summary>
+    /// Four integer cells from a column on: start, plus, everyLvl, add. Start takes the value's own range; plus and
+    /// add grow it and may be 0 but never take it down.
+    /// </summary>
+    protected static AddPlusProgress ReadAddPlus(List<SheetCell> row, int fromColumn, in ValueRange start, in ValueRange growth)
+    {
+        int first = row[fromColumn].IntIn(start);
+        int plus = row[fromColumn + 1].IntIn(growth);
         var everyCell = row[fromColumn + 2];
         int every = everyCell.Int;
-        int add = row[fromColumn + 3].Int;
+        int add = row[fromColumn + 3].IntIn(growth);
         if (every < 1)
             everyCell.Reject($"everyLvl must be at least 1 (is {every})");
-        return new AddPlusProgress(start, plus, every, add);
+        return new AddPlusProgress(first, plus, every, add);
     }
 
     protected static Exception WrongPage() => new BalanceException("Wrong page number!");
@@ -85,7 +98,7 @@ public abstract class Sheet
         foreach (var item in list)
         {
             if (seen.TryGetValue(id(item), out var first))
-                report.Error($"{page}, row {row(item) + 1}: the id '{id(item)}' appears twice (first in row {first + 1})");
+                report.Error(page, row(item), $"the id '{id(item)}' appears twice (first in row {first + 1})");
             else
                 seen[id(item)] = row(item);
         }

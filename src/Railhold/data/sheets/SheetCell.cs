@@ -32,33 +32,59 @@ public readonly struct SheetCell
     public string position => $"{_sheetName}, row {_rowIndex + 1}, column {ColumnLetters(_colIndex)}";
 
     /// <summary>Empty or "-" reads as -1; text that is not an integer reads as 0 and is reported.</summary>
-    public int Int
-    {
-        get
-        {
-            if (_data.Length == 0 || _data == "-")
-                return -1;
-            if (int.TryParse(_data, NumberStyles.Integer, _culture, out var value))
-                return value;
-            Debug.LogError("Error parse Int: " + _sheetName + ", row: " + _rowIndex + ", column: " + ColumnLetters(_colIndex) + "; Data string: " + _data);
-            _report?.Error(this, $"'{_data}' is not a whole number");
-            return 0;
-        }
-    }
+    public int Int => TryInt(out var value) ? value : 0;
 
     /// <summary>Empty or anything starting with "-" reads as -1 (a float cell cannot hold a negative number).</summary>
-    public float Float
+    public float Float => TryFloat(out var value) ? value : 0f;
+
+    /// <summary>The integer, rejected at this cell when the game cannot use it.</summary>
+    public int IntIn(in ValueRange range)
     {
-        get
-        {
-            if (_data.Length == 0 || _data[0] == '-')
-                return -1f;
-            if (float.TryParse(_data, NumberStyles.Any, _culture, out var value))
-                return value;
-            Debug.LogError("Error parse Float: " + _sheetName + ", row: " + (_rowIndex + 1) + ", column: " + ColumnLetters(_colIndex));
-            _report?.Error(this, $"'{_data}' is not a number");
+        if (!TryInt(out var value))
+            return 0;
+        if (!range.Contains(value))
+            Reject(range.Violation(value.ToString(CultureInfo.InvariantCulture), _data));
+        return value;
+    }
+
+    /// <summary>The number, rejected at this cell when the game cannot use it (NaN, infinity, out of its range).</summary>
+    public float FloatIn(in ValueRange range)
+    {
+        if (!TryFloat(out var value))
             return 0f;
+        if (!range.Contains(value))
+            Reject(range.Violation(value.ToString(CultureInfo.InvariantCulture), _data));
+        return value;
+    }
+
+    bool TryInt(out int value)
+    {
+        if (_data.Length == 0 || _data == "-")
+        {
+            value = -1;
+            return true;
         }
+        if (int.TryParse(_data, NumberStyles.Integer, _culture, out value))
+            return true;
+        if (_report == null || _report.Keeps(_sheetName))
+            Debug.LogError("Error parse Int: " + _sheetName + ", row: " + _rowIndex + ", column: " + ColumnLetters(_colIndex) + "; Data string: " + _data);
+        _report?.Error(this, $"'{_data}' is not a whole number");
+        return false;
+    }
+
+    bool TryFloat(out float value)
+    {
+        if (_data.Length == 0 || _data[0] == '-')
+        {
+            value = -1f;
+            return true;
+        }
+        if (float.TryParse(_data, NumberStyles.Any, _culture, out value))
+            return true;
+        if (_report == null || _report.Keeps(_sheetName))
+            Debug.LogError("Error parse Float: " + _sheetName + ", row: " + (_rowIndex + 1) + ", column: " + ColumnLetters(_colIndex));
+        _report?.Error(this, $"'{_data}' is not a number");
+        return false;
     }
 
     /// <summary>The text; a text starting with "-" reads as empty.</summary>

@@ -2,7 +2,8 @@ namespace Railhold.data.sheets;
 
 /// <summary>
 /// The CSV reading of a sheet page. Quotes only group: they never reach a cell, and a doubled quote inside a
-/// quoted field closes and reopens the quotes, leaving nothing. Carriage returns stay in the text.
+/// quoted field closes and reopens the quotes, leaving nothing. A carriage return that ends a row (the CRLF of a
+/// standard export) is dropped, else every label would end in it; any other carriage return stays in the text.
 /// </summary>
 public static class SheetCsv
 {
@@ -16,7 +17,7 @@ public static class SheetCsv
         return table;
     }
 
-    /// <summary>Line feeds outside quotes end a row; the text after the last line feed is the last row, even when empty.</summary>
+    /// <summary>Line feeds outside quotes end a row (with a carriage return right before them); the text after the last line feed is the last row, even when empty.</summary>
     public static List<string> SplitRows(string text)
     {
         var rows = new List<string>();
@@ -31,6 +32,8 @@ public static class SheetCsv
             }
             else if (ch == '\n' && !inQuotes)
             {
+                if (current.Length > 0 && current[^1] == '\r')
+                    current.Length--;
                 rows.Add(current.ToString());
                 current.Clear();
             }

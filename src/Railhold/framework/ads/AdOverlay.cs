@@ -2,12 +2,13 @@ using System.Globalization;
 using Engine;
 using Engine.Localization;
 using Engine.UI;
+using Railhold.boot;
 
 namespace Railhold.framework.ads;
 
 /// <summary>
-/// The full-screen rewarded advertisement of our ad stand-in. It counts down on real time, so a paused game
-/// does not hold it up, and pauses nothing itself. Closing after the countdown reports a watched ad; closing
+/// The full-screen rewarded advertisement of our ad stand-in. Game time stands still while it shows; it counts
+/// down on real time, so that stop does not hold it up. Closing after the countdown reports a watched ad; closing
 /// early reports one that was not.
 /// </summary>
 public sealed class AdOverlay : Behaviour
@@ -46,6 +47,8 @@ public sealed class AdOverlay : Behaviour
         if (instance == this)
             instance = null;
         RewardedAdSdk.presentAd = null;
+        if (showing)
+            TimeScale.End(TimeScale.Source.Advertisement);
     }
 
     /// <summary>Shows one advertisement; a second request while one is on screen is refused at once.</summary>
@@ -64,21 +67,14 @@ public sealed class AdOverlay : Behaviour
             _creatives[i].SetActive(i == _shownCount % _creatives.Length);
         _shownCount++;
         _screen?.SetActive(true);
+        TimeScale.Request(TimeScale.Source.Advertisement, 0f);
         Redraw();
         Debug.Log($"Ads: showing an advertisement for '{adPlacement}'");
     }
 
     protected override void Update()
     {
-        if (!showing)
-            return;
-        // Esc is the close button, with the same outcome.
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            Close();
-            return;
-        }
-        if (_secondsLeft <= 0f)
+        if (!showing || _secondsLeft <= 0f)
             return;
         _secondsLeft = MathF.Max(0f, _secondsLeft - Time.unscaledDeltaTime);
         Redraw();
@@ -93,6 +89,7 @@ public sealed class AdOverlay : Behaviour
         var done = _onDone!;
         _onDone = null;
         _screen?.SetActive(false);
+        TimeScale.End(TimeScale.Source.Advertisement);
         Debug.Log(watched ? "Ads: advertisement watched to the end" : "Ads: advertisement closed early, no reward");
         done(watched);
     }
@@ -117,5 +114,5 @@ public sealed class AdOverlay : Behaviour
             _closeImage.color = ready ? Color.Hex(0x3FA866) : Color.Hex(0x5A5060);
     }
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetStatics() => instance = null;
 }

@@ -22,5 +22,5 @@ public static class RewardedAdSdk
         presentAd(placement, completed => MainThread.Post(() => onComplete(completed)));
     }
 
-    internal static void ResetForTests() => presentAd = null;
+    internal static void ResetStatics() => presentAd = null;
 }

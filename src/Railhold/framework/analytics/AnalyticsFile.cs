@@ -70,7 +70,7 @@ public static class AnalyticsFile
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         path = null;
         _failureReported = false;

@@ -39,7 +39,7 @@ public sealed class EventTracker : Behaviour
         }
     }
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         onLevelCompleted = onLevelCanceled = onLevelFailed = null;
         onLevelCompleted_20 = onLevelCompleted_40 = onLevelCompleted_60 = null;

@@ -52,7 +52,7 @@ public sealed class Firebase_Analytics : Behaviour
         onInitialized?.Invoke();
     }
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         onInitialized = null;
         initialized = false;

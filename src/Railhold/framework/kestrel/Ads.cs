@@ -94,14 +94,10 @@ public sealed class Ads : Behaviour
             return null;
         }
 
-        internal static void ResetForTests() => onRewarded = null;
+        internal static void ResetStatics() => onRewarded = null;
     }
 
-    internal static void ResetForTests()
-    {
-        instance = null;
-        Rewarded.ResetForTests();
-    }
+    internal static void ResetStatics() => instance = null;
 }
 
 /// <summary>One provider of advertisements behind the facade.</summary>

@@ -26,7 +26,7 @@ public sealed class Analytics : Behaviour
             list[i].Track(key_analytics, parameters);
     }
 
-    internal static void ResetForTests() => services = [];
+    internal static void ResetStatics() => services = [];
 }
 
 /// <summary>One analytics provider behind the facade.</summary>

@@ -5,8 +5,8 @@ namespace Kestrel;
 /// <summary>A component that listens to something while it is enabled.</summary>
 public abstract class Event : Behaviour
 {
-    protected override void OnEnable() => Subscribe();
-    protected override void OnDisable() => Unsubscribe();
+    protected sealed override void OnEnable() => Subscribe();
+    protected sealed override void OnDisable() => Unsubscribe();
 
     protected abstract void Subscribe();
     protected abstract void Unsubscribe();
@@ -16,14 +16,14 @@ public abstract class Event : Behaviour
 /// <summary>A widget that subscribes and redraws when enabled and unsubscribes when disabled or destroyed.</summary>
 public abstract class Info : Behaviour
 {
-    protected override void OnEnable()
+    protected sealed override void OnEnable()
     {
         Subscribe();
         UpdateValue();
     }
 
-    protected override void OnDisable() => Unsubscribe();
-    protected override void OnDestroy() => Unsubscribe();
+    protected sealed override void OnDisable() => Unsubscribe();
+    protected sealed override void OnDestroy() => Unsubscribe();
 
     protected abstract void Subscribe();
     protected abstract void Unsubscribe();

@@ -62,7 +62,7 @@ public sealed class Pool : Behaviour
         copy.transform.z = 0f;
     }
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         container = null;
         poolObjects.Clear();

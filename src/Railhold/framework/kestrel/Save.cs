@@ -66,13 +66,12 @@ public static partial class Save
         _saveService ?? throw new InvalidOperationException("Kestrel.Save is used before Initialize.");
 
     /// <summary>Forgets the backend, the items and the data, as at process start.</summary>
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         _saveService = null;
         Int.Clear();
         Float.Clear();
         String.Clear();
         Bool.Clear();
-        Data.Clear();
     }
 }

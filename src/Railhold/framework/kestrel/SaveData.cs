@@ -51,10 +51,9 @@ public static partial class Save
             if (data.Length == 0)
                 return;
             var lines = data.Split(dictionarySeparator);
-            if (lines.Length < 4)
-                throw new FormatException($"Save text has {lines.Length} line(s); four are needed (integers, floats, texts, booleans).");
             var culture = CultureInfo.CurrentCulture;
-            for (int line = 0; line < 4; line++)
+            // A cut-off text still gives up the lines it has before it fails.
+            for (int line = 0; line < Math.Min(lines.Length, 4); line++)
             {
                 foreach (var piece in lines[line].Split(valuesSeparator))
                 {
@@ -73,6 +72,8 @@ public static partial class Save
                     }
                 }
             }
+            if (lines.Length < 4)
+                throw new FormatException($"Save text has {lines.Length} line(s); four are needed (integers, floats, texts, booleans).");
         }
 
         static int ParseInt(string value, CultureInfo culture, int line) =>
@@ -97,6 +98,8 @@ public static partial class Save
             if (!dictionary.TryAdd(key, value))
                 throw new FormatException($"Save text line {line + 1}: key '{key}' occurs twice.");
         }
+
+        internal static void ResetStatics() => Clear();
 
         internal static void Clear()
         {

@@ -41,7 +41,7 @@ public sealed class Updater : Behaviour
                 throw new ArgumentException($"Updater already has a handler '{handler.key}'.");
     }
 
-    internal static void ResetForTests() => updates.Clear();
+    internal static void ResetStatics() => updates.Clear();
 
     protected override void Update()
     {

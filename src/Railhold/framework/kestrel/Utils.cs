@@ -1,12 +1,16 @@
 using Engine;
 using Engine.Services;
+using Railhold.boot;
 
 namespace Kestrel.Utils;
 
-/// <summary>A global pause of game time and sound. Pauses do not nest: the first Set(true) remembers, the first Set(false) restores.</summary>
+/// <summary>
+/// A global pause of game time and sound. Pauses do not nest: the first Set(true) pauses, the first Set(false)
+/// ends it. Game time is asked of the time-scale owner, so ending a pause never puts back a speed that changed
+/// meanwhile.
+/// </summary>
 public static class Pause
 {
-    public static float originTimeScale = 1f;
     public static bool originAudioPause;
     public static bool pause { get; private set; }
 
@@ -16,24 +20,22 @@ public static class Pause
         {
             if (pause)
                 return;
-            originTimeScale = Time.timeScale;
             originAudioPause = AudioListener.pause;
             AudioListener.pause = true;
-            Time.timeScale = 0f;
+            TimeScale.Request(TimeScale.Source.Pause, 0f);
             pause = true;
         }
         else if (pause)
         {
-            Time.timeScale = originTimeScale;
+            TimeScale.End(TimeScale.Source.Pause);
             AudioListener.pause = originAudioPause;
             pause = false;
         }
     }
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         pause = false;
-        originTimeScale = 1f;
         originAudioPause = false;
     }
 }

@@ -52,5 +52,5 @@ public sealed class GooglePlayReview : Behaviour
 
     internal bool waitingForLaunch => _playReviewInfo != null;
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetStatics() => instance = null;
 }

@@ -66,12 +66,6 @@ public sealed class ReviewDialog : Behaviour
         _screen?.SetActive(true);
     }
 
-    protected override void Update()
-    {
-        if (showing && Input.GetKeyDown(KeyCode.Escape))
-            NotNow();
-    }
-
     public void Rate(int stars)
     {
         if (!showing || _thanking)
@@ -111,5 +105,5 @@ public sealed class ReviewDialog : Behaviour
     static string Say(string english, string russian) =>
         LocalizationManager.currentLanguage == LocalizationManager.Russian ? russian : english;
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetStatics() => instance = null;
 }

@@ -44,5 +44,5 @@ public sealed class ReviewManager
         presentDialog(() => MainThread.Post(() => onComplete(ReviewErrorCode.NoError)));
     }
 
-    internal static void ResetForTests() => presentDialog = null;
+    internal static void ResetStatics() => presentDialog = null;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Railhold.data;
 
 namespace Railhold.framework.saves;
 
@@ -58,12 +59,8 @@ public static class Key
         public const string storage = "storage";
         public const string fabric = "fabric";
 
-        public static readonly IReadOnlyList<string> allHeroes =
-        [
-            "simple_female", "raider", "simple_male", "cop", "war_male", "builder", "warrior", "uzi_man", "lumber",
-            "fire_grenade", "frost_grenade", "lemon_grenade", "mechanic", "barrel", "turret", "shooter", "bomb_dron",
-            "squeak_grenade", "meh",
-        ];
+        /// <summary>The heroes in the roster table's order.</summary>
+        public static readonly IReadOnlyList<string> allHeroes = Roster.ids;
 
         public static readonly IReadOnlyList<string> allModules = [minigun, tank_gun, armor];
 

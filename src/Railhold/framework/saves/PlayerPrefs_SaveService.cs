@@ -17,5 +17,5 @@ public sealed class PlayerPrefs_SaveService : SaveService
     public override void LoadString(string key, out string value, string defaultValue) => value = PlayerPrefs.GetString(key, defaultValue);
     public override void LoadBool(string key, out bool value, bool defaultValue) => value = PlayerPrefs.GetInt(key, defaultValue ? 1 : 0) != 0;
 
-    public override void Commit() => PlayerPrefs.Save();
+    public override bool Commit() => PlayerPrefs.Save();
 }

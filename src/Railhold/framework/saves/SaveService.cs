@@ -15,6 +15,6 @@ public abstract class SaveService : Behaviour
     public abstract void LoadString(string key, out string value, string defaultValue);
     public abstract void LoadBool(string key, out bool value, bool defaultValue);
 
-    /// <summary>Makes every write so far durable.</summary>
-    public abstract void Commit();
+    /// <summary>Makes every write so far durable; false when that failed.</summary>
+    public abstract bool Commit();
 }

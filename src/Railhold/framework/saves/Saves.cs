@@ -1,5 +1,6 @@
 using Engine;
 using Railhold.boot;
+using Railhold.data;
 
 namespace Railhold.framework.saves;
 
@@ -44,10 +45,10 @@ public sealed partial class Saves
         new ItemInt(Int, Key.Progress.level(Key.ID.trolley), 1);
         foreach (var id in Key.ID.allHeroes)
         {
-            var (level, adUnlocked, isNew) = HeroDefaults(id);
-            new ItemInt(Int, Key.Progress.level(id), level);
-            new ItemBool(Bool, Key.Progress.ad_unlocked_hero(id), adUnlocked);
-            new ItemBool(Bool, Key.Progress.is_new(id), isNew);
+            var hero = Roster.Of(id);
+            new ItemInt(Int, Key.Progress.level(id), hero.level);
+            new ItemBool(Bool, Key.Progress.ad_unlocked_hero(id), hero.adUnlocked);
+            new ItemBool(Bool, Key.Progress.is_new(id), hero.isNew);
         }
         foreach (var id in Key.ID.allModules)
         {
@@ -69,20 +70,32 @@ public sealed partial class Saves
         new ItemString(String, Key.Other.last_session_time, Clock.Now.ToString());
     }
 
-    static (int level, bool adUnlocked, bool isNew) HeroDefaults(string id) => id switch
-    {
-        Key.ID.simple_female => (1, true, false),
-        Key.ID.raider => (0, true, true),
-        "lemon_grenade" or "turret" or "meh" => (1, false, true),
-        _ => (0, false, true),
-    };
+    static bool _commitFailing;
 
-    /// <summary>Flushes the per-key store, then hands the framework text to its backend.</summary>
-    public static void Commit()
+    /// <summary>
+    /// Flushes the per-key store, then hands the framework text to its backend. True when the flush reached the disk;
+    /// "Commited" is logged only then. A failed flush keeps every value in memory for the next commit.
+    /// </summary>
+    public static bool Commit()
     {
-        Backend().Commit();
+        bool flushed = Backend().Commit();
         Kestrel.Save.Commit();
-        Debug.Log("Commited");
+        if (flushed)
+        {
+            _commitFailing = false;
+            Debug.Log("Commited");
+        }
+        else if (!_commitFailing)
+        {
+            // The store has said why; one error per run of failures, the rest only in the log.
+            _commitFailing = true;
+            Debug.LogError("Commit failed: progress is kept in memory and saved at the next commit.");
+        }
+        else
+        {
+            Debug.Log("Commit failed again.");
+        }
+        return flushed;
     }
 
     /// <summary>
@@ -101,9 +114,10 @@ public sealed partial class Saves
 
     static void ReloadActiveScene() => Fader.Fade(() => SceneManager.LoadScene(SceneManager.activeScene.buildIndex));
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         _saveService = null;
+        _commitFailing = false;
         Int.Clear();
         Float.Clear();
         String.Clear();

@@ -100,5 +100,5 @@ public sealed class GameSettings : Behaviour
         }
     }
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetStatics() => instance = null;
 }

@@ -66,9 +66,10 @@ public sealed class Music : Behaviour
         }
     }
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         _requested = true;
         instance = null;
+        _mainMusicVolume = _battleMusicVolume = 1f;
     }
 }

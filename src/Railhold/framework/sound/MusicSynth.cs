@@ -1,4 +1,5 @@
 using Engine.Services;
+using Railhold.boot;
 
 namespace Railhold.framework.sound;
 
@@ -10,7 +11,9 @@ public static class MusicSynth
 {
     public const int frequency = 22050;
 
+    [KeptAcrossBoots]
     static AudioClip? _main;
+    [KeptAcrossBoots]
     static AudioClip? _battle;
 
     /// <summary>A calm piece in C major (C, G, Am, F) at 96 beats a minute: 10 s.</summary>

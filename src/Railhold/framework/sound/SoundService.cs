@@ -39,5 +39,5 @@ public sealed class Sound : Behaviour
     public static void PlayOneShot(string soundKey) => currentService?.PlayOneShot(soundKey);
     public static void Stop(string soundKey) => currentService?.Stop(soundKey);
 
-    internal static void ResetForTests() => currentService = null;
+    internal static void ResetStatics() => currentService = null;
 }

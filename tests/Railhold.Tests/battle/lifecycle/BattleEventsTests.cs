@@ -1,6 +1,7 @@
 using Engine;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
+using Railhold.boot;
 
 namespace Railhold.Tests.battle.lifecycle;
 
@@ -8,8 +9,8 @@ public class BattleEventsTests : IDisposable
 {
     readonly List<string> _log = new();
 
-    public BattleEventsTests() => BattleEvents.ResetForTests();
-    public void Dispose() => BattleEvents.ResetForTests();
+    public BattleEventsTests() => GameStatics.ResetAll();
+    public void Dispose() => GameStatics.ResetAll();
 
     void Listen()
     {

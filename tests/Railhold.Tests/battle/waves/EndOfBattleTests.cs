@@ -40,11 +40,16 @@ public sealed class EndOfBattleTests : IDisposable
 
     string RewardText => _game!.Find("RewardMoneyText").GetComponent<Engine.UI.Text>()!.text;
 
+    // The scene's 1.5 s delay, then the window's fade and pop, which take no clicks while they run.
+    const float WindowSettled = 2f;
+    const float SectorSettled = 0.5f;
+
     /// <summary>Waits out the scene's delay, takes the reward and refuses the bonus.</summary>
     void TakeWithoutBonus()
     {
-        _game!.Seconds(1.6f);
+        _game!.Seconds(WindowSettled);
         _game.Click("ApplyStandartRewardButton");
+        _game.Seconds(SectorSettled);
         _game.Click("CloseBonusRewardButton");
         _game.Seconds(0.5f);
     }
@@ -85,7 +90,9 @@ public sealed class EndOfBattleTests : IDisposable
         Assert.Equal("<sprite=0> 3 000", RewardText);
         Assert.True(Shown("UnlockedHeroIcon"));
 
+        game.Seconds(WindowSettled - 1.6f);
         game.Click("ApplyStandartRewardButton");
+        game.Seconds(SectorSettled);
         Assert.True(Shown("BonusSector"));
         Assert.False(Shown("StandartSector"));
         // Two presses that arrive before the advertisement is up ask for one.
@@ -165,7 +172,7 @@ public sealed class EndOfBattleTests : IDisposable
     {
         var game = Start(2);
         Fight(EndBattleType.Victory);
-        game.Seconds(1.6f);
+        game.Seconds(WindowSettled);
         Assert.Equal("<sprite=0> 1 500", RewardText);
         game.Click("ApplyStandartRewardButton");
         game.Seconds(0.5f);
@@ -178,8 +185,9 @@ public sealed class EndOfBattleTests : IDisposable
     {
         var game = Start(5);
         Fight(EndBattleType.Victory);
-        game.Seconds(1.6f);
+        game.Seconds(WindowSettled);
         game.Click("ApplyStandartRewardButton");
+        game.Seconds(SectorSettled);
         game.Click("ApplyBonusRewardButton");
         game.Seconds(1f);
         game.Click("AdCloseButton");

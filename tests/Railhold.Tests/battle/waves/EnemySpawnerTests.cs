@@ -55,9 +55,10 @@ public sealed class EnemySpawnerTests : WaveFixture
     }
 
     [Fact]
-    public void A_wave_of_groups_only_comes_one_group_a_step_and_a_group_above_the_limit_comes_on_an_empty_field()
+    public void A_wave_of_groups_only_comes_one_group_a_step()
     {
-        UseEnemies(("pack", 1, 1, 2, "-", "1,3;0,4;0"), ("horde", 2, 1, 100, "-", "2,60;100"));
+        // Groups above the cap of 49 never reach the spawner: the balance checks refuse them.
+        UseEnemies(("pack", 1, 1, 2, "-", "1,3;0,4;0"));
         LoadMain();
         Fight(1);
         host.Step();
@@ -66,11 +67,6 @@ public sealed class EnemySpawnerTests : WaveFixture
         Assert.Equal(7, Alive("pack"));
         Kill(7);
         Assert.Equal(["Victory"], ends);
-
-        host.RunSeconds(1.5f);
-        Fight(2); // wave 2: a horde of 60 alone
-        host.Step();
-        Assert.Equal(60, Alive("horde"));
     }
 
     [Fact]

@@ -142,7 +142,7 @@ public abstract class WaveFixture : FrameworkTest
 
     public override void Dispose()
     {
-        Data.ResetStatic();
+        Railhold.boot.GameStatics.ResetAll();
         TestEnemy.alive.Clear();
         base.Dispose();
     }

@@ -4,8 +4,8 @@ using Engine.Animation;
 using Railhold.battle.units.animation;
 using Railhold.content.rigs;
 using Railhold.content.scenes;
+using Railhold.data;
 using Railhold.data.registry;
-using Railhold.framework.saves;
 
 namespace Railhold.Tests.battle.units.animation;
 
@@ -36,17 +36,17 @@ public class RigCatalogTests
     [Fact]
     public void Every_game_id_has_a_rig_with_the_states_its_kind_needs()
     {
-        foreach (var id in Key.ID.allHeroes)
+        foreach (var hero in Roster.heroes)
         {
+            string id = hero.id;
             var rig = Rigs.Get(id);
             Assert.True(rig.FindBoneIndex(RigBones.aim) >= 0 && rig.FindBoneIndex(RigBones.muzzle) >= 0, id);
             Assert.True(HasEvent(rig, "attack", "shoot"), id);
             Assert.True(HasEvent(rig, "ability_active", "ability"), id);
             // One attack is one shot, so the rate of fire is the balance's.
-            float rate = ShippedBalance.heroShotsPerSecond[id];
-            Assert.Equal(Math.Clamp(1f / rate, 0.15f, 2.5f), rig.FindAnimation("attack")!.duration, 3);
+            Assert.Equal(Math.Clamp(1f / hero.shotsPerSecond, 0.15f, 2.5f), rig.FindAnimation("attack")!.duration, 3);
         }
-        foreach (var id in ShippedBalance.enemyIds)
+        foreach (var id in Roster.enemies)
         {
             var rig = Rigs.Get(id);
             Assert.True(HasEvent(rig, "attack", "shoot"), id);

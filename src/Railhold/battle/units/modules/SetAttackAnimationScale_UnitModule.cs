@@ -1,0 +1,8 @@
+using Railhold.battle.units.animation;
+
+namespace Railhold.battle.units.modules;
+
+public sealed class SetAttackAnimationScale_UnitModule : AttackSpeedChanged_UnitModule
+{
+    public override void AttackSpeedChanged(Unit unit, float speed) => unit.spineAnimation.SetStateTimeScale(AnimStateName.attack, speed);
+}

@@ -1,0 +1,27 @@
+using Railhold.data.registry;
+
+namespace Railhold.content.templates;
+
+/// <summary>
+/// The game's one template catalogue. Each family registers from its own builder file, one line here; a new
+/// family is a file with a <c>Register(TemplateCatalog)</c> method and its line below. The boot hands the
+/// catalogue to the registry (<see cref="Data.UseTemplates"/>).
+/// </summary>
+public static class GameTemplates
+{
+    /// <summary>Holds builders only, never an object, so it lives for the whole process and needs no reset.</summary>
+    public static TemplateCatalog catalog { get; } = Build();
+
+    static TemplateCatalog Build()
+    {
+        var catalog = new TemplateCatalog();
+        HeroTemplates.Register(catalog);
+        ModuleTemplates.Register(catalog);
+        TrolleyTemplates.Register(catalog);
+        EnemyTemplates.Register(catalog);
+        AllyTemplates.Register(catalog);
+        BulletTemplates.Register(catalog);
+        BuffTemplates.Register(catalog);
+        return catalog;
+    }
+}
