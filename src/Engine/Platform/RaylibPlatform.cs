@@ -47,15 +47,15 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     /// <summary>Raised after a requested screenshot was written (with its path) or failed (with null).</summary>
     public event Action<string?>? screenshotTaken;
 
-    public RaylibPlatform(string title, int width = 1280, int height = 720)
+    /// <summary>Opens the window. Multisampling is off unless asked for: baked art and soft-rimmed lines need none.</summary>
+    public RaylibPlatform(string title, int width = 1280, int height = 720, bool multisample = false)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"Window size {width}x{height} must be positive.");
         if (_open != null)
             throw new InvalidOperationException("A window is already open.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: the art is baked with smooth edges and lines carry their own soft rims.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title ?? "");
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
@@ -234,7 +234,10 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             fixed (byte* data = pixels)
             {
                 if (handle != null)
+                {
+                    Rlgl.DrawRenderBatchActive(); // as for a region: the batch so far shows the old pixels
                     Raylib.UpdateTexture(handle.texture, data);
+                }
                 else
                 {
                     var image = new Image

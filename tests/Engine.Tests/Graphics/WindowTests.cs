@@ -140,4 +140,30 @@ public class WindowTests
             Raylib_cs.Raylib.UnloadImage(image);
         }
     }
+
+    [Fact]
+    public void Rectangles_and_lines_between_texts_draw_with_the_glyph_texture()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return;
+        var platform = new RaylibPlatform("Engine text batch test", 320, 180);
+        try
+        {
+            platform.BeginDraw();
+            for (int i = 0; i < 10; i++)
+            {
+                platform.DrawText("Wave " + i, new Vector2(10, 10 + i * 16), 14f, Color.white);
+                platform.DrawRectangle(new Rect(100, 10 + i * 16, 80 - i * 5, 10), Color.Hex(0x50C060));
+                platform.DrawLine(new Vector2(200, 10 + i * 16), new Vector2(300, 20 + i * 16), 2f, Color.white);
+            }
+            platform.EndDraw();
+            Assert.True(platform.hasSystemFont);
+            Assert.Equal(1, platform.textureSwitches);
+        }
+        finally
+        {
+            platform.Dispose();
+        }
+    }
 }
+
