@@ -57,6 +57,7 @@ public static class GameStatics
         Speed_Button.ResetStatics,
         AbilityControl.ResetStatics,
         Autoplay.ResetStatics,
+        Railhold.debug.DamageLedger.ResetStatics,
 
         // ui
         Tweener.ResetStatics,

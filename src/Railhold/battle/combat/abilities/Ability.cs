@@ -69,11 +69,14 @@ public sealed class Ability : FrameBehaviour
 
     public bool CanUse() => rechargeTimeLeft <= 0f;
 
-    public void Execute()
+    public void Execute() => Execute(Autoplay.isActive);
+
+    /// <summary>Automatic: as autoplay would (the player-aimed ones at the nearest enemy).</summary>
+    public void Execute(bool automatic)
     {
         targeting.onGetDestination -= _onDestination;
         targeting.onGetDestination += _onDestination;
-        if (Autoplay.isActive)
+        if (automatic)
             targeting.AutoTargeting(shooter);
         else
             targeting.StartTargeting(shooter);
