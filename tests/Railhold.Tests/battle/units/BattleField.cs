@@ -35,6 +35,11 @@ sealed class BattleField : IDisposable
         point.transform.SetParent(trolley.transform, false);
         point.transform.localPosition = new Vector2(length / 2f, 0.6f);
         trolley._detectedPosition = point.transform;
+        var pivot = new GameObject("Pivot");
+        pivot.transform.SetParent(trolley.transform, false);
+        pivot.transform.localPosition = new Vector2(0f, 1f);
+        trolley._pivot = pivot.transform;
+        trolley._bulletCollider = new Area(new Vector2(length, 2.4f), new Vector2(0f, 1f));
         var obstacle = trolley.gameObject.AddComponent<NavMeshObstacle>();
         obstacle.size = new Vector2(length, 3f);
         obstacle.center = new Vector2(0f, 0.6f);
