@@ -11,9 +11,9 @@ public sealed class NavigationSystem : IFrameSystem
 {
     const int gridBuckets = 1024;
     const float cellSize = 1f;
-    /// <summary>Share of an overlap resolved per pass; two passes a frame settle a crowd without jitter.</summary>
-    const float separationStiffness = 0.5f;
-    const int separationPasses = 2;
+    /// <summary>Share of an overlap resolved per pass; four passes a frame keep a pressing crowd of fifty apart.</summary>
+    const float separationStiffness = 0.75f;
+    const int separationPasses = 4;
 
     static readonly List<NavMeshAgent> _agents = new();
     static readonly List<NavMeshObstacle> _obstacles = new();
@@ -95,13 +95,16 @@ public sealed class NavigationSystem : IFrameSystem
             _position[i] = distance <= step || distance <= 1e-6f ? agent.destination : start + to * (step / distance);
         }
 
+        // Bounds are kept after every pass, so the last push of a crowd against a wall is settled by the next one.
         for (int pass = 0; pass < separationPasses; pass++)
-            Separate(n);
-        for (int i = 0; i < n; i++)
         {
-            // Obstacles win over the walkable band: an agent is never inside one.
-            _position[i] = KeepInside(_position[i]);
-            _position[i] = KeepOut(_position[i], _agents[i].radius);
+            Separate(n);
+            for (int i = 0; i < n; i++)
+            {
+                // Obstacles win over the walkable band: an agent is never inside one.
+                _position[i] = KeepInside(_position[i]);
+                _position[i] = KeepOut(_position[i], _agents[i].radius);
+            }
         }
 
         for (int i = 0; i < n; i++)

@@ -41,8 +41,9 @@ sealed class BattleField : IDisposable
         trolley._pivot = pivot.transform;
         trolley._bulletCollider = new Area(new Vector2(length, 2.4f), new Vector2(0f, 1f));
         var obstacle = trolley.gameObject.AddComponent<NavMeshObstacle>();
-        obstacle.size = new Vector2(length, 3f);
-        obstacle.center = new Vector2(0f, 0.6f);
+        // Across the whole lane: nobody slips past it above or below.
+        obstacle.size = new Vector2(length, laneTop - laneBottom + 1f);
+        obstacle.center = new Vector2(0f, (laneTop + laneBottom) / 2f - trolley.transform.position.Y);
         trolley.maxHealth = trolleyHealth;
         NavigationSystem.walkableArea = (new Vector2(-100f, laneBottom), new Vector2(100f, laneTop));
         new GameObject("Pools").AddComponent<PoolContainer>();
