@@ -13,6 +13,7 @@ public static class Program
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 2000;
         HeadlessObjects(2000, frames);
         HeadlessMainScene(frames);
+        HeadlessCrowd(frames);
         HeadlessSkeletons(120, frames);
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
         {
@@ -37,6 +38,24 @@ public static class Program
             var (allocating, perAllocating) = AllocatingFrames(host, frames);
             Console.WriteLine($"headless main scene: {us:F1} µs/frame, {bytes:F1} bytes allocated/frame over {frames} frames; "
                 + $"{allocating} of {frames} frames allocate ({perAllocating:F0} bytes each: the 10-second auto-save commit), the rest 0");
+        }
+        Directory.Delete(dir, true);
+    }
+
+    /// <summary>Fifty enemies at the trolley in the main scene, headless: units, navigation and arrows.</summary>
+    static void HeadlessCrowd(int frames)
+    {
+        var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
+        using (var host = Game.Create(GameOptions.Parse(new[] { "--headless", "--data-dir", dir, "--seed", "1" }), new HeadlessPlatform(1f / 60f)))
+        {
+            host.Boot();
+            host.RunFrames(300);
+            var (emptyUs, _) = Measure(host, frames);
+            Crowd.Fill(host);
+            var (us, bytes) = Measure(host, frames);
+            var (allocating, _) = AllocatingFrames(host, frames);
+            Console.WriteLine($"headless, {Crowd.alive} enemies at the trolley: {us:F1} µs/frame ({us / emptyUs:F1}x the empty main scene's {emptyUs:F1}), "
+                + $"{bytes:F1} bytes allocated/frame, {allocating} of {frames} frames allocate");
         }
         Directory.Delete(dir, true);
     }
