@@ -24,7 +24,7 @@ static class Crowd
     {
         var trolley = Trolley.instance ?? throw new InvalidOperationException("The main scene made no trolley.");
         float length = TrolleyRigs.Length(0);
-        float bottom = Backdrop.railTop - 1.3f, top = Backdrop.railTop + 0.5f;
+        float bottom = Backdrop.railTop - 1.6f, top = Backdrop.railTop - 0.1f;
         trolley._tags.AddRange([UnitTag.Damagable, UnitTag.Wide]);
         trolley._bulletCollider = new Area(new Vector2(length, 2.4f), new Vector2(0f, 1f));
         var front = new GameObject("DetectedPosition");

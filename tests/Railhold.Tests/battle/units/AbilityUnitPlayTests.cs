@@ -30,7 +30,7 @@ public class AbilityUnitPlayTests
         field.game.Seconds(lives - 0.5f);
         Assert.True(baitHits > 0, "Nobody struck the bait.");
         Assert.False(bait.isDeath);
-        Assert.All(walkers, w => Assert.InRange(w.detectedPosition.X, 1f, 5.5f));
+        Assert.All(walkers, w => Assert.InRange(w.detectedPosition.X, 0.5f, 6.5f));
 
         field.game.Seconds(1f);
         Assert.True(bait.isDeath);

@@ -17,15 +17,22 @@ namespace Railhold.Tests.battle.units;
 sealed class BattleField : IDisposable
 {
     /// <summary>The strip of ground in front of the rails that units walk on.</summary>
-    public const float laneBottom = Railhold.content.looks.Backdrop.railTop - 1.3f, laneTop = Railhold.content.looks.Backdrop.railTop + 0.5f;
+    public const float laneBottom = Railhold.content.looks.Backdrop.railTop - 1.6f, laneTop = Railhold.content.looks.Backdrop.railTop - 0.1f;
 
-    public readonly GameHarness game = new GameHarness().Boot();
+    public readonly GameHarness? _game;
     public readonly Trolley trolley;
     public readonly float front;
     readonly Dictionary<Template, Pool> _pools = new();
 
-    public BattleField(int trolleyHealth = 1_000_000)
+    public GameHarness game => _game ?? throw new InvalidOperationException("This field stands in a window, not a headless game.");
+
+    /// <summary>A headless game of its own.</summary>
+    public BattleField(int trolleyHealth = 1_000_000) : this(new GameHarness().Boot(), trolleyHealth) { }
+
+    /// <summary>The main scene that is running now (a window's); the caller owns the game.</summary>
+    public BattleField(GameHarness? game, int trolleyHealth = 1_000_000)
     {
+        _game = game;
         trolley = Trolley.instance ?? throw new InvalidOperationException("The main scene made no trolley.");
         float length = TrolleyRigs.Length(0);
         front = trolley.transform.position.X + length / 2f;
@@ -76,6 +83,6 @@ sealed class BattleField : IDisposable
     {
         if (BattleEvents.isBattle)
             BattleEvents.FinishBattle(EndBattleType.Cancel);
-        game.Dispose();
+        _game?.Dispose();
     }
 }

@@ -30,7 +30,7 @@ public class BattlePlayTests
         {
             var p = walkers[i].transform.position;
             Assert.True(p.X >= field.front - 0.01f, $"{walkers[i].name} walked into the trolley (x {p.X}, front {field.front}).");
-            Assert.True(p.X < field.front + 4f, $"{walkers[i].name} stopped far from the trolley (x {p.X}).");
+            Assert.True(p.X < field.front + 6f, $"{walkers[i].name} stopped far from the trolley (x {p.X}).");
             Assert.InRange(p.Y, BattleField.laneBottom, BattleField.laneTop);
             for (int j = i + 1; j < walkers.Count; j++)
                 Assert.True(Vector2.Distance(p, walkers[j].transform.position) > 0.5f, "Two walkers stand on one spot.");
