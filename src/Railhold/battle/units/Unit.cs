@@ -162,7 +162,7 @@ public class Unit : BattleEntity
         OnUnitInitialized();
     }
 
-    public override void Run()
+    public sealed override void Run()
     {
         float x = detectedPosition.X;
         float dt = Time.deltaTime;
