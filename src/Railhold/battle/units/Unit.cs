@@ -128,6 +128,10 @@ public class Unit : BattleEntity
         OnUnitCreated();
     }
 
+    // A unit put away alive (a battlefield cleared at once) is no longer on the field: searches must not find it,
+    // and its next life must not be listed twice.
+    protected sealed override void OnDisabled() => UnitList.RemoveUnit(this);
+
     protected sealed override void OnDestroyed()
     {
         UnitList.RemoveUnit(this);

@@ -54,4 +54,37 @@ public class BattlePlayTests
         Assert.All(again, w => Assert.Equal(w.maxHealth, w.health));
         Assert.Equal(1f, first.spineAnimation.skeleton.skeleton.color.r);
     }
+
+    /// <summary>How many units listen to the battle event.</summary>
+    static int Listeners(string eventName) =>
+        ((Delegate?)typeof(BattleEvents).GetField(eventName, System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!.GetValue(null))
+            ?.GetInvocationList().Count(d => d.Target is Unit) ?? 0;
+
+    [Fact]
+    public void Battle_after_battle_units_leave_the_battle_events_pools_and_unit_lists_as_they_found_them()
+    {
+        using var field = new BattleField();
+        int start = Listeners(nameof(BattleEvents.onStartBattle)), end = Listeners(nameof(BattleEvents.onEndBattle));
+        var allies = UnitList.allies.ToList();
+        for (int battle = 0; battle < 3; battle++)
+        {
+            BattleEvents.StartBattle();
+            var pool = new Engine.GameObject("Pool").AddComponent<Pool>();
+            pool.template = EnemyTemplates.For("runner");
+            for (int i = 0; i < 8; i++)
+                pool.Instantiate(new Vector2(6f + i * 0.6f, -2.8f), 0f);
+            field.Spawn(SummonTemplates.For("lumber"), new Vector2(-2f, -2.8f));
+            field.game.Seconds(6f);
+            // The end takes every unit down; the pool goes with the battle.
+            BattleEvents.FinishBattle(battle == 1 ? EndBattleType.Defeat : EndBattleType.Victory);
+            field.game.Seconds(2f);
+            Assert.Empty(UnitList.enemies);
+            Engine.Component.Destroy(pool.gameObject);
+            field.game.Frames(2);
+        }
+        Assert.Equal(1, start); // the trolley
+        Assert.Equal(start + 1, Listeners(nameof(BattleEvents.onStartBattle))); // and the one summon its pool keeps
+        Assert.Equal(end + 1, Listeners(nameof(BattleEvents.onEndBattle)));
+        Assert.Equal(allies, UnitList.allies);
+    }
 }
