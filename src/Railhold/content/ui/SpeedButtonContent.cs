@@ -6,7 +6,10 @@ using Railhold.boot;
 
 namespace Railhold.content.ui;
 
-/// <summary>The battle speed button, left of the cancel button in the battle panel's top-right corner.</summary>
+/// <summary>
+/// The battle speed button, under the leave button in the battle panel's top-right corner (the health bars share
+/// the top row with the leave button).
+/// </summary>
 public static class SpeedButtonContent
 {
     [KeptAcrossBoots]
@@ -18,7 +21,7 @@ public static class SpeedButtonContent
     public static Speed_Button Build(Transform battlePanel)
     {
         var button = UIFactory.Button(battlePanel, "SpeedButton", "x1", color: Color.white, fontSize: 52f, cornerRadius: 22f);
-        ((RectTransform)button.transform).Place(new Vector2(1f, 0f), new Vector2(150, 96), new Vector2(-320, 40));
+        ((RectTransform)button.transform).Place(new Vector2(1f, 0f), new Vector2(150, 96), new Vector2(-40, 156));
         var image = button.GetComponent<Image>()!;
         image.sprite = normal;
         var speed = new Speed_Button
