@@ -2,6 +2,7 @@ using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.battle.view;
 using Railhold.battle.waves;
+using Railhold.camp;
 using Railhold.data.economy;
 using Railhold.data.phrases;
 using Railhold.data.registry;
@@ -49,6 +50,7 @@ public static class GameStatics
         PoolContainer.ResetStatics,
         CameraShake.ResetStatics,
         Trolley.ResetStatics,
+        TrolleySlot.ResetStatics,
         CameraControl.ResetStatics,
 
         // ui
