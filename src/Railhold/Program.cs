@@ -10,7 +10,7 @@ namespace Railhold;
 public static class Program
 {
     /// <summary>Exit statuses besides 0 (done) and 1 (a screenshot could not be written).</summary>
-    public const int badOptions = 2, saveUnreadable = 3, folderInUse = 4, brokenAssets = 5;
+    public const int badOptions = 2, saveUnreadable = 3, folderInUse = 4, brokenAssets = 5, noWindow = 6;
 
     public static int Main(string[] args)
     {
@@ -79,9 +79,18 @@ public static class Program
     {
         // The rigs bake on a worker while the window opens; the boot scene waits for them.
         Railhold.content.rigs.Rigs.StartBaking();
-        IPlatform platform = options.headless
-            ? new HeadlessPlatform()
-            : new RaylibPlatform("Railhold", options.windowWidth, options.windowHeight);
+        IPlatform platform;
+        try
+        {
+            platform = options.headless
+                ? new HeadlessPlatform()
+                : new RaylibPlatform("Railhold", options.windowWidth, options.windowHeight);
+        }
+        catch (InvalidOperationException e)
+        {
+            Debug.LogError($"{e.Message} Use --headless to run without a window.");
+            return noWindow;
+        }
         EngineHost created;
         try
         {
@@ -128,7 +137,7 @@ public static class Program
             }
             catch (ArgumentException e)
             {
-                Say(e.Message);
+                Debug.LogError(e.Message);
                 return badOptions;
             }
         }
@@ -146,10 +155,10 @@ public static class Program
         host.Shutdown();
 
         if (screenshotPath != null && options.frames == null)
-            Say("--screenshot is taken on the last of --frames N frames; none was given.");
+            Debug.LogWarning("--screenshot is taken on the last of --frames N frames; none was given.");
         if (screenshotPath != null && options.frames != null && !screenshotSaved)
         {
-            Say($"Could not save the screenshot to {screenshotPath}.");
+            Debug.LogError($"Could not save the screenshot to {screenshotPath}.");
             return 1;
         }
         return 0;
@@ -162,8 +171,9 @@ public static class Program
         {
             (toOutput ? Console.Out : Console.Error).WriteLine(message);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A closed standard error reports itself as access denied.
         }
     }
 

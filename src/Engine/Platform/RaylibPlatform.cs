@@ -53,6 +53,10 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             throw new ArgumentOutOfRangeException(nameof(width), $"Window size {width}x{height} must be positive.");
         if (_open != null)
             throw new InvalidOperationException("A window is already open.");
+        // Without a display the window library fails inside its own start-up and takes the process with it.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("The window could not be opened: there is no display (DISPLAY is not set).");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Opened small and hidden first: the display's size is known only once a window exists, and a window larger
         // than the display can take brings the X server down on the game. No multisampling: the art is baked with

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 
 namespace Engine.Services;
 
@@ -17,6 +18,8 @@ public enum HttpError
     HttpStatus,
     /// <summary>Name lookup, a dropped connection, a broken answer or a body that is not text.</summary>
     Network,
+    /// <summary>The body is longer than the caller allows; it was not read to the end.</summary>
+    TooLarge,
 }
 
 /// <summary>The outcome of a text request; error is a sentence naming what failed and the address.</summary>
@@ -59,9 +62,10 @@ public static class Http
 
     /// <summary>
     /// Starts a GET; onDone runs exactly once, on the main thread at the start of a later frame, and nothing is thrown
-    /// into the game. A timeout of zero or less means 30 s.
+    /// into the game. A timeout of zero or less means 30 s. A body above maxBytes (after decompression; 0 for no
+    /// limit) is refused while it streams, so a runaway answer never fills the memory.
     /// </summary>
-    public static void GetText(string url, TimeSpan timeout, Action<HttpTextResult> onDone)
+    public static void GetText(string url, TimeSpan timeout, Action<HttpTextResult> onDone, long maxBytes = 0)
     {
         ArgumentNullException.ThrowIfNull(onDone);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -74,21 +78,24 @@ public static class Http
             timeout = TimeSpan.FromSeconds(30);
         else if (timeout > TimeSpan.FromDays(1))
             timeout = TimeSpan.FromDays(1);
-        _ = Run(uri, url, timeout, onDone, EngineHost.current);
+        _ = Run(uri, url, timeout, maxBytes, onDone, EngineHost.current);
     }
 
-    static async Task Run(Uri uri, string url, TimeSpan timeout, Action<HttpTextResult> onDone, EngineHost? owner)
+    static async Task Run(Uri uri, string url, TimeSpan timeout, long maxBytes, Action<HttpTextResult> onDone, EngineHost? owner)
     {
         HttpTextResult result;
         using var cts = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
-            string text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             int code = (int)response.StatusCode;
-            result = response.IsSuccessStatusCode
-                ? new HttpTextResult(url, HttpError.None, code, text, "")
-                : new HttpTextResult(url, HttpError.HttpStatus, code, text, $"HTTP {code} {response.ReasonPhrase}: {url}");
+            string? text = await ReadText(response.Content, maxBytes, cts.Token).ConfigureAwait(false);
+            if (text == null)
+                result = new HttpTextResult(url, HttpError.TooLarge, code, "", $"The answer is larger than {maxBytes} bytes: {url}");
+            else
+                result = response.IsSuccessStatusCode
+                    ? new HttpTextResult(url, HttpError.None, code, text, "")
+                    : new HttpTextResult(url, HttpError.HttpStatus, code, text, $"HTTP {code} {response.ReasonPhrase}: {url}");
         }
         catch (OperationCanceledException) when (cts.IsCancellationRequested)
         {
@@ -104,6 +111,32 @@ public static class Http
             result = new HttpTextResult(url, HttpError.Network, 0, "", $"Request failed: {url}: {e.Message}");
         }
         Deliver(owner, onDone, result);
+    }
+
+    /// <summary>The body as text in its declared charset (UTF-8 when none), or null once it passes maxBytes.</summary>
+    static async Task<string?> ReadText(HttpContent content, long maxBytes, CancellationToken token)
+    {
+        if (maxBytes <= 0)
+            return await content.ReadAsStringAsync(token).ConfigureAwait(false);
+        if (content.Headers.ContentLength > maxBytes)
+            return null;
+        using var body = new MemoryStream();
+        await using (var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false))
+        {
+            var buffer = new byte[81920];
+            int read;
+            while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+            {
+                if (body.Length + read > maxBytes)
+                    return null;
+                body.Write(buffer, 0, read);
+            }
+        }
+        var charset = content.Headers.ContentType?.CharSet?.Trim('"');
+        var encoding = string.IsNullOrEmpty(charset) ? Encoding.UTF8 : Encoding.GetEncoding(charset);
+        body.Position = 0;
+        using var reader = new StreamReader(body, encoding, detectEncodingFromByteOrderMarks: true);
+        return await reader.ReadToEndAsync(token).ConfigureAwait(false);
     }
 
     // A completion outliving the engine that asked for it (a test's host, a restarted game) is dropped.

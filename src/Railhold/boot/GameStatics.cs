@@ -1,3 +1,4 @@
+using Railhold.battle.bullets;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.battle.view;
@@ -49,6 +50,7 @@ public static class GameStatics
         UnitList.ResetStatics,
         PoolContainer.ResetStatics,
         CameraShake.ResetStatics,
+        BulletLimiter.ResetStatics,
         Trolley.ResetStatics,
         TrolleySlot.ResetStatics,
         CameraControl.ResetStatics,
@@ -56,6 +58,7 @@ public static class GameStatics
         // ui
         Tweener.ResetStatics,
         InputStack.ResetStatics,
+        InputLocks.ResetStatics,
 
         // framework
         Kestrel.Save.ResetStatics,

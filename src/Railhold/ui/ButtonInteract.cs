@@ -17,14 +17,14 @@ public abstract class ButtonInteract : Behaviour
     /// <summary>A locked button ignores the pointer and its keys (the tutorial locks all but one).</summary>
     public bool locked
     {
-        get => _button != null && InputStack.IsLocked(_button.gameObject);
+        get => _button != null && InputLocks.IsLocked(_button.gameObject);
         set
         {
             var button = _button ?? throw new InvalidOperationException($"{GetType().Name} on {name} has no button to lock.");
             if (value)
-                InputStack.Lock(button.gameObject);
+                InputLocks.Lock(button.gameObject);
             else
-                InputStack.Unlock(button.gameObject);
+                InputLocks.Unlock(button.gameObject);
         }
     }
 

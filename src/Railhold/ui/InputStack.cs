@@ -3,76 +3,25 @@ using Engine.UI;
 
 namespace Railhold.ui;
 
-/// <summary>How an entry of the input stack treats what is under it.</summary>
-public enum InputEntryKind
-{
-    /// <summary>Blocks every pointer hit outside its root, and every key press below it (windows, overlays, dialogs).</summary>
-    Modal,
-    /// <summary>Takes Esc while it is the top entry; the pointer passes (tabs, sectors, aiming, a running battle).</summary>
-    EscOnly,
-}
-
-/// <summary>
-/// One entry of the input stack. Esc, when this is the top entry, presses escapeButton through the key path (so a
-/// hidden, covered or locked button does nothing), else runs onEscape; with neither, Esc is swallowed.
-/// </summary>
-public sealed class InputEntry
-{
-    public readonly InputEntryKind kind;
-    /// <summary>The object the entry belongs to (a destroyed root drops the entry); for a modal, the UI that stays live.</summary>
-    public readonly GameObject? root;
-    public Button? escapeButton;
-    public Action? onEscape;
-
-    public InputEntry(InputEntryKind kind, GameObject? root = null, Button? escapeButton = null, Action? onEscape = null)
-    {
-        this.kind = kind;
-        this.root = root;
-        this.escapeButton = escapeButton;
-        this.onEscape = onEscape;
-    }
-
-    internal bool dead => root != null && root.destroyed;
-    /// <summary>When it was last pushed, so a lock knows which modals came after it.</summary>
-    internal long pushed;
-}
-
 /// <summary>
 /// Who owns the input. Entries stack in the order they were shown: the topmost modal decides which UI takes the
 /// pointer and the keys, the top entry takes Esc. Under the stack lies the scene's back entry (the main menu asks
-/// whether to quit). While a tween group runs nothing takes clicks or keys. Locked controls (the tutorial locks
-/// all but one) refuse the pointer and the keys alike; a modal shown after a lock is not locked.
+/// whether to quit). While a tween group runs nothing takes clicks or keys, nor do locked controls (InputLocks).
 /// </summary>
 public static class InputStack
 {
-    /// <summary>What one engine run holds: a new host (a restart, the next test) starts with an empty stack.</summary>
     sealed class State
     {
         public readonly List<InputEntry> entries = new();
-        public readonly HashSet<GameObject> locked = new();
-        public GameObject[]? onlyOpen;
         public long pushes;
-        public long lockedAt;
         public InputEntry? back;
         public int escapeFrame = -1;
     }
 
-    static State _state = new();
-    static EngineHost? _host;
+    static readonly PerHost<State> _state = new();
     static readonly Predicate<GameObject> _gate = PointerAllows;
 
-    static State S
-    {
-        get
-        {
-            if (!ReferenceEquals(_host, EngineHost.current))
-            {
-                _host = EngineHost.current;
-                _state = new State();
-            }
-            return _state;
-        }
-    }
+    static State S => _state.value;
 
     /// <summary>Routes the UI's pointer through the stack; the framework's router calls it when it wakes.</summary>
     public static void Install() => EventSystem.gate = _gate;
@@ -153,47 +102,28 @@ public static class InputStack
         if (Tweener.running)
             return false;
         int modal = TopModalIndex();
+        long modalPushed = 0;
         if (modal >= 0)
         {
             var root = S.entries[modal].root;
             if (root == null || !IsUnder(hit, root))
                 return false;
+            modalPushed = S.entries[modal].pushed;
         }
-        return !IsLocked(hit, modal);
+        return !InputLocks.IsLocked(hit, modalPushed);
     }
 
-    /// <summary>Locks every control outside these objects until Unlock; modals shown later stay free.</summary>
-    public static void LockAllBut(params GameObject[] open)
+    /// <summary>How many pushes there have been in this run, so a lock knows which modals came after it.</summary>
+    internal static long pushCount => S.pushes;
+
+    /// <summary>When the topmost modal was shown, or 0 without one.</summary>
+    internal static long topModalPushed
     {
-        S.onlyOpen = open;
-        S.lockedAt = S.pushes;
-    }
-
-    /// <summary>Locks one control (and what is inside it) until it is unlocked.</summary>
-    public static void Lock(GameObject control) => S.locked.Add(control);
-
-    public static void Unlock(GameObject control) => S.locked.Remove(control);
-
-    /// <summary>Lifts every lock.</summary>
-    public static void Unlock()
-    {
-        S.onlyOpen = null;
-        S.locked.Clear();
-    }
-
-    public static bool IsLocked(GameObject go) => IsLocked(go, TopModalIndex());
-
-    static bool IsLocked(GameObject go, int topModal)
-    {
-        for (var t = go.transform; t != null; t = t.parent)
-            if (S.locked.Contains(t.gameObject))
-                return true;
-        if (S.onlyOpen == null || (topModal >= 0 && S.entries[topModal].pushed > S.lockedAt))
-            return false;
-        for (int i = 0; i < S.onlyOpen.Length; i++)
-            if (IsUnder(go, S.onlyOpen[i]))
-                return false;
-        return true;
+        get
+        {
+            int modal = TopModalIndex();
+            return modal >= 0 ? S.entries[modal].pushed : 0;
+        }
     }
 
     static int TopModalIndex()
@@ -223,7 +153,7 @@ public static class InputStack
         return true;
     }
 
-    static bool IsUnder(GameObject go, GameObject root)
+    internal static bool IsUnder(GameObject go, GameObject root)
     {
         for (var t = go.transform; t != null; t = t.parent)
             if (t.gameObject == root)
@@ -231,9 +161,5 @@ public static class InputStack
         return false;
     }
 
-    internal static void ResetStatics()
-    {
-        _state = new State();
-        _host = null;
-    }
+    internal static void ResetStatics() => _state.Reset();
 }

@@ -5,10 +5,14 @@ using Engine.Services;
 
 namespace Engine.Tests.Services;
 
-/// <summary>A small HTTP server on 127.0.0.1 with a free port: /text answers 200, /missing 404, /silent never answers.</summary>
+/// <summary>
+/// A small HTTP server on 127.0.0.1 with a free port: /text answers 200, /missing 404, /silent never answers, /big
+/// streams 2 MB with no length announced and /long announces 2 MB.
+/// </summary>
 sealed class LocalServer : IDisposable
 {
     public const string body = "Привет, станция! ✓\nline 2";
+    public const int bigLength = 2 << 20;
 
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly List<TcpClient> _held = new();
@@ -57,6 +61,16 @@ sealed class LocalServer : IDisposable
                     _held.Add(client);
                 return;
             }
+            if (path is "/big" or "/long")
+            {
+                string announced = path == "/long" ? $"Content-Length: {bigLength}\r\n" : "";
+                await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: text/csv\r\n{announced}Connection: close\r\n\r\n"), _stop.Token);
+                var chunk = Encoding.ASCII.GetBytes(new string('a', 1 << 16));
+                for (int sent = 0; sent < bigLength; sent += chunk.Length)
+                    await stream.WriteAsync(chunk, _stop.Token);
+                client.Dispose();
+                return;
+            }
             (int code, string reason, string text) = path == "/text" ? (200, "OK", body) : (404, "Not Found", "no such page");
             byte[] content = Encoding.UTF8.GetBytes(text);
             string head = $"HTTP/1.1 {code} {reason}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {content.Length}\r\nConnection: close\r\n\r\n";
@@ -83,7 +97,7 @@ sealed class LocalServer : IDisposable
 [Collection("engine")]
 public class HttpTests
 {
-    static HttpTextResult Get(EngineHost host, string url, TimeSpan timeout)
+    static HttpTextResult Get(EngineHost host, string url, TimeSpan timeout, long maxBytes = 0)
     {
         HttpTextResult? result = null;
         int mainThread = Environment.CurrentManagedThreadId;
@@ -92,7 +106,7 @@ public class HttpTests
         {
             result = r;
             calledOn = Environment.CurrentManagedThreadId;
-        });
+        }, maxBytes);
         Assert.Null(result);
         // The request runs on the thread pool; frames go on until its completion has been delivered.
         host.RunUntil(() => result != null, maxFrames: 50_000_000);
@@ -141,5 +155,27 @@ public class HttpTests
             Assert.Contains(c.mentions, result.errorText);
             Assert.Contains(c.url, result.errorText);
         }
+    }
+
+    [Fact]
+    public void A_body_above_the_limit_is_refused_whether_or_not_its_length_is_announced()
+    {
+        using var host = new EngineHost(new HeadlessPlatform());
+        using var server = new LocalServer();
+
+        foreach (var path in new[] { "/big", "/long" })
+        {
+            var refused = Get(host, server.Url(path), TimeSpan.FromSeconds(10), maxBytes: 1 << 20);
+            Assert.Equal(HttpError.TooLarge, refused.error);
+            Assert.Equal("", refused.text);
+            Assert.Contains("larger than 1048576 bytes", refused.errorText);
+            Assert.Contains(path, refused.errorText);
+
+            var within = Get(host, server.Url(path), TimeSpan.FromSeconds(10), maxBytes: LocalServer.bigLength);
+            Assert.True(within.success, within.errorText);
+            Assert.Equal(LocalServer.bigLength, within.text.Length);
+        }
+        var text = Get(host, server.Url("/text"), TimeSpan.FromSeconds(10), maxBytes: 1 << 20);
+        Assert.Equal(LocalServer.body, text.text);
     }
 }

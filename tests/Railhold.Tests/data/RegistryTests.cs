@@ -11,7 +11,7 @@ public class RegistryTests
 {
     const string heroHeader = "id,name,unlock,price,dmg,rate,cd,time,expl,p1,p2,vel,range,uhp,udmg,urate,uvel";
 
-    static Data Registry(string heroRows, string? extraHero = null)
+    static Data Registry(string heroRows, string? extraHero = null, bool withUnit = false)
     {
         var heroes = DataFixture.Parsed(new HeroesSheet(), heroHeader + "\n" + heroRows,
             "p,s,p,e,a\ndamage,10,2,5,1\nhealth,50,5,5,0\nprice,100,20,5,10");
@@ -21,7 +21,7 @@ public class RegistryTests
         var data = new Data(new TrolleyData(handcar, [new(1, 1)]));
         foreach (var line in heroRows.Split('\n'))
             if (line.Length > 0 && line[0] != ',')
-                data._heroesData.Add(new HeroData(heroes, line.Split(',')[0]) { _shotsPerSecond = 2 });
+                data._heroesData.Add(new HeroData(heroes, line.Split(',')[0]) { _shotsPerSecond = 2, _showUnitUI = withUnit });
         if (extraHero != null)
             data._heroesData.Add(new HeroData(heroes, extraHero) { _shotsPerSecond = 2 });
         foreach (var id in Key.ID.allModules)
@@ -101,5 +101,17 @@ public class RegistryTests
         Assert.Contains("no row for the hero 'zz'", missing.Message);
         var twice = Assert.Throws<BalanceException>(() => Registry("a,,3,1,1,,1,1,1,1,1,1,1,0,1,,\na,,3,1,1,,1,1,1,1,1,1,1,0,1,,"));
         Assert.Contains("'a' appears twice", twice.Message);
+    }
+
+    [Fact]
+    public void Only_a_hero_with_a_melee_unit_needs_its_unit_to_move_and_have_health()
+    {
+        using var host = DataFixture.NewHost();
+        const string noUnit = "a,,3,1,1,,1,1,1,1,1,0,0,0,0,,";
+        Assert.Equal(0, Registry(noUnit).heroesData["a"].moveSpeed);
+
+        var e = Assert.Throws<BalanceException>(() => Registry(noUnit, withUnit: true));
+        Assert.Contains("row 2, column L: 'a' has a melee unit, so its speed must be above 0 (is 0)", e.Message);
+        Assert.Contains("row 2, column N: 'a' has a melee unit, so its health coefficient must be above 0 (is 0)", e.Message);
     }
 }

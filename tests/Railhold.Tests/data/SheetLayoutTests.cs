@@ -80,6 +80,47 @@ public class SheetLayoutTests
         }, report.errors);
     }
 
+    [Theory]
+    [InlineData(typeof(EnemiesSheet), "p,start,plus\ndamage,3\nhealth,24,7", "row 2: has 2 cells, the page reads up to column C")]
+    [InlineData(typeof(HandcarSheet), "p,s,p,e,a\nhealth,300,60\nprice,50,60,5,40", "row 2: has 3 cells, the page reads up to column E")]
+    [InlineData(typeof(HeroesSheet), "p,s,p,e,a\ndamage,8,4,5,3\nhealth,40\nprice,400,250,5,150", "row 3: has 2 cells, the page reads up to column E")]
+    [InlineData(typeof(ModulesSheet), "p,s,p,e,a\ndamage\nhealth,200,50,5,25\nprice,800,500,5,300", "row 2: has 1 cell, the page reads up to column E")]
+    public void Every_row_of_a_common_page_is_checked_not_only_the_last(Type kind, string csv, string message)
+    {
+        var sheet = (Sheet)Activator.CreateInstance(kind)!;
+        var e = Assert.Throws<BalanceException>(() => sheet.Parce(DataFixture.Rows(csv, "S/common"), 1));
+        Assert.StartsWith("S/common, " + message, e.Message);
+    }
+
+    [Theory]
+    [InlineData(typeof(HeroesSheet), 0, heroHeader + "\na,,-2,1,1,,1,1,1,1,1,0,0,0,0,,", "row 2, column C: a wave number must be -1 or at least 1 (is -2)")]
+    [InlineData(typeof(HeroesSheet), 0, heroHeader + "\na,,-1,1,1,,(3),1,1,1,1,0,0,0,0,,", "row 2, column G: a time in seconds must be from 0 to 1,000,000 (is -3, read from '(3)')")]
+    [InlineData(typeof(HandcarSheet), 0, "l,t\n1,1\n5,-2", "row 3, column B: a trolley type number must be -1 or at least 1 (is -2)")]
+    [InlineData(typeof(EnemiesSheet), 0, "h\nwalker,,5,1,3,1,1,1,1,\"1,5\",-", "row 2, column E: 'walker' finishes at wave 3, before it starts at wave 5")]
+    [InlineData(typeof(EnemiesSheet), 0, "h\nwalker,,1,1,9,1,1,1,1,\"3,5\n2,6\",-", "row 2, column J: waves must grow from line to line (2 follows 3) in the line '2,6'")]
+    [InlineData(typeof(EnemiesSheet), 2, "wave,plus,hw,dw\n1,0.1,0,1", "row 2, column C: a coefficient must be above 0 and at most 1,000,000 (is 0)")]
+    [InlineData(typeof(ModulesSheet), 1, "p,s,p,e,a\ndamage,4,-3,5,1\nhealth,200,50,5,25\nprice,800,500,5,300", "row 2, column C: damage must be from 0 to 1,000,000,000 (is -3)")]
+    public void A_value_the_game_cannot_use_is_rejected_at_its_cell(Type kind, int page, string csv, string message)
+    {
+        using var host = DataFixture.NewHost();
+        var report = new BalanceReport();
+        var sheet = (Sheet)Activator.CreateInstance(kind)!;
+        sheet.Parce(DataFixture.Rows(csv, "S/page", report), page);
+        Assert.Equal(new[] { "S/page, " + message }, report.errors);
+    }
+
+    [Fact]
+    public void Never_and_zero_pass_where_they_mean_something()
+    {
+        using var host = DataFixture.NewHost();
+        var report = new BalanceReport();
+        // A hero that never unlocks by wave, with no melee unit and no ability time; a last trolley type for every level after.
+        new HeroesSheet().Parce(DataFixture.Rows(heroHeader + "\na,,-1,0,1,,0,0,0,0,0,0,0,0,0,,", "S/page", report), 0);
+        new HandcarSheet().Parce(DataFixture.Rows("l,t\n1,1\n5,-1", "S/page", report), 0);
+        new ModulesSheet().Parce(DataFixture.Rows("h\narmor,,1.2,0,0,0", "S/page", report), 0);
+        Assert.Empty(report.errors);
+    }
+
     [Fact]
     public void A_row_shorter_than_the_layout_stops_the_page()
     {

@@ -32,6 +32,33 @@ public class ShippedBalanceTests
     }
 
     [Fact]
+    public void The_shipped_pages_pass_every_range_check_and_a_bad_shipped_value_stops_the_boot()
+    {
+        using var host = DataFixture.NewHost();
+        Assert.Empty(Shipped().Check().errors);
+
+        var copy = Path.Combine(Path.GetTempPath(), "railhold-assets-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            foreach (var file in Directory.GetFiles(DataFixture.AssetsFolder, "*.csv", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(copy, Path.GetRelativePath(DataFixture.AssetsFolder, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target);
+            }
+            var options = Path.Combine(copy, ShippedBalance.sheetsFolder, "heroes", "options.csv");
+            File.WriteAllText(options, File.ReadAllText(options).Replace("raider,Raider,2,1.0,", "raider,Raider,2,(2),"));
+
+            var e = Assert.Throws<BalanceException>(() => Data.CreateShipped(copy));
+            Assert.Contains("Heroes/options, row 3, column D: a coefficient must be from 0 to 1,000,000 (is -2, read from '(2)')", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(copy, true);
+        }
+    }
+
+    [Fact]
     public void Every_wave_up_to_150_has_enemies_and_every_tenth_a_boss()
     {
         using var host = DataFixture.NewHost();

@@ -94,10 +94,33 @@ public class InputOwnershipTests
     }
 
     [Fact]
-    public void Yes_on_the_quit_question_stops_the_game()
+    public void Esc_on_the_map_goes_home()
     {
         using var game = Menu();
+        game.Click("MapButton");
+        game.Seconds(1f);
+        game.UntilPlayable();
+        Assert.Equal("Map", SceneManager.activeScene.name);
+
         game.Key(KeyCode.Escape);
+        game.Seconds(1f);
+        game.UntilPlayable();
+        Assert.Equal("Main", SceneManager.activeScene.name);
+        Assert.False(Shown(QuitDialogContent.windowName));
+    }
+
+    [Theory]
+    [InlineData("en", "Quit the game?", "Keep playing")]
+    [InlineData("ru", "Выйти из игры?", "Играть дальше")]
+    public void The_quit_question_speaks_the_players_language_and_yes_stops_the_game(string lang, string title, string no)
+    {
+        using var game = Menu("--lang", lang);
+        game.Key(KeyCode.Escape);
+        var texts = new List<Text>();
+        game.Find(QuitDialogContent.windowName).GetComponentsInChildren(texts);
+        Assert.Contains(texts, t => t.text == title);
+        Assert.Contains(texts, t => t.text == no);
+
         game.Click("QuitYesButton");
         Assert.True(Application.quitRequested);
         int frame = Time.frameCount;
@@ -163,6 +186,20 @@ public class InputOwnershipTests
         Assert.False(Saves.Bool[Key.Progress.start_tutorial_completed].Value);
     }
 
+    [Fact]
+    public void A_dialog_shown_over_a_locked_screen_can_still_be_answered()
+    {
+        using var game = Menu();
+        InputLocks.LockAllBut(game.Find("StartBattleButton"));
+        game.Key(KeyCode.Escape);
+        Assert.True(Shown(QuitDialogContent.windowName));
+
+        game.Click("QuitNoButton");
+        Assert.False(Shown(QuitDialogContent.windowName));
+        UIProbe.Click(game.host, game.platform, game.Find("SettingsButton"));
+        Assert.False(Shown(SettingsWindowContent.windowName)); // the screen under it stays locked
+    }
+
     public static TheoryData<string, bool> KeyCases => new()
     {
         { "free", true },
@@ -186,7 +223,7 @@ public class InputOwnershipTests
         switch (state)
         {
             case "locked": start.GetComponent<ButtonInteract>()!.locked = true; break;
-            case "all but another locked": InputStack.LockAllBut(game.Find("MapButton")); break;
+            case "all but another locked": InputLocks.LockAllBut(game.Find("MapButton")); break;
             case "not interactable": start.GetComponent<Button>()!.interactable = false; break;
             case "hidden": start.SetActive(false); break;
             case "faded out": menu.GetComponent<CanvasGroup>()!.alpha = 0f; break;

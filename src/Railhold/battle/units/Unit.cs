@@ -211,7 +211,7 @@ public class Unit : BattleEntity
                 _health = 0;
                 onApplyDamage?.Invoke(left, 0, _maxHealth, DamageType.None);
             }
-            handleBehaviours = false;
+            PauseHandleBehaviour();
             isDeath = true;
             UnitList.RemoveUnit(this);
         }
@@ -260,7 +260,12 @@ public class Unit : BattleEntity
 
     public void StartHandleBehaviour() => handleBehaviours = true;
 
-    public void PauseHandleBehaviour() => handleBehaviours = false;
+    /// <summary>Also holds the agent: nothing steers it while the behaviours rest (a falling unit must not slide on).</summary>
+    public void PauseHandleBehaviour()
+    {
+        handleBehaviours = false;
+        StopAgent();
+    }
 
     void OnStartBattle()
     {

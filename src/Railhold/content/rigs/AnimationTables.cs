@@ -104,7 +104,7 @@ public static class AnimationTables
     /// (and RangedAttack where the rig has one) plays one blow and returns to idle; Ability plays where the rig
     /// has it. A summoned ally starts with its appearing animation.
     /// </summary>
-    public static SpineFSM Walker(GameObject go, bool summoned = false, string death = "death")
+    public static SpineFSM Walker(GameObject go, bool summoned = false, string death = "death", string attack = "attack")
     {
         var fsm = Fsm(go);
         var rig = go.GetComponent<SkeletonAnimation>()?.skeletonData ?? throw new InvalidOperationException($"{go.name}: add the rig first.");
@@ -117,7 +117,7 @@ public static class AnimationTables
         else
             fsm.DefaultState(S.idle, "idle");
         fsm.AddState(S.move, "move");
-        fsm.AddState(S.attack, "attack", loop: false);
+        fsm.AddState(S.attack, attack, loop: false);
         fsm.AddState(S.death, death, loop: false);
         fsm.AddTransitionFromAny(T.Death, S.death, interrupt: true)
            .AddTransition(S.idle, T.Move, S.move, interrupt: true)

@@ -6,6 +6,7 @@ using Railhold.content.framework;
 using Railhold.content.scenes;
 using Railhold.data.registry;
 using Railhold.data.sheets;
+using Railhold.ui;
 
 namespace Railhold.content.ui;
 
@@ -53,6 +54,8 @@ public static class EndBattleWindowContent
         // Beside the bonus button, outside the sectors: the window shows and hides it on its own.
         var noThanks = Button(panel.transform, "CloseBonusRewardButton", "end_no_thanks", FrameworkPalette.button, -bonusButtonsX);
 
+        // While shown, nothing under the window takes the pointer or keys; Esc skips no choice of the player's.
+        InputLayer.Add(view.gameObject, InputEntryKind.Modal);
         view.alpha = 0f;
         view.gameObject.SetActive(false);
         var tweens = new EndBattleWindowTweens { _view = view, _panel = panel.transform.parent };

@@ -161,9 +161,7 @@ public sealed class EnemyData : LoadableFromSheet
         double health = (double)o.healthCoef * common.health.Value(wave);
         if (!(health >= 1 && health <= ValueRange.maxHitPoints))
             report.Error(o._cells[6], $"'{_id}' has {health:0.##} hit points at wave {wave}; an enemy needs from 1 to {ValueRange.maxHitPoints:0}");
-        double damage = (double)o.damageCoef * common.damage.Value(wave);
-        if (!(damage <= ValueRange.maxHitPoints))
-            report.Error(o._cells[5], $"'{_id}' deals {damage:0.##} damage at wave {wave}; at most {ValueRange.maxHitPoints:0} is allowed");
+        report.AtMost(o._cells[5], (double)o.damageCoef * common.damage.Value(wave), ValueRange.maxHitPoints, $"'{_id}' deals {{0}} damage at wave {wave}");
     }
 
     /// <summary>Lines of "wave,quantity".</summary>

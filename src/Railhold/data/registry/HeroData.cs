@@ -109,17 +109,9 @@ public sealed class HeroData : LoadableFromSheet
         var common = _sheet.common;
         if (common.damage._everyLvl < 1 || common.health._everyLvl < 1 || common.price._everyLvl < 1 || !(_shotsPerSecond > 0f))
             return;
-        double damage = (double)o.damageCoef * common.damage.Value(1) / _shotsPerSecond;
-        if (!(damage <= ValueRange.maxHitPoints))
-            report.Error(o._cells[4], $"'{_id}' deals {damage:0.##} damage a shot at level 1; at most {ValueRange.maxHitPoints:0} is allowed");
-        double price = (double)o.priceCoef * common.price.Value(1);
-        if (!(price <= ValueRange.maxPrice))
-            report.Error(o._cells[3], $"'{_id}' costs {price:0.##} at level 1; at most {ValueRange.maxPrice:0} is allowed");
-        double unitHealth = (double)o.unitHealthCoef * common.health.Value(1);
-        if (!(unitHealth <= ValueRange.maxHitPoints))
-            report.Error(o._cells[13], $"the unit of '{_id}' has {unitHealth:0.##} hit points at level 1; at most {ValueRange.maxHitPoints:0} is allowed");
-        double unitDamage = (double)o.unitDamageCoef * common.damage.Value(1);
-        if (!(unitDamage <= ValueRange.maxHitPoints))
-            report.Error(o._cells[14], $"the unit of '{_id}' deals {unitDamage:0.##} damage at level 1; at most {ValueRange.maxHitPoints:0} is allowed");
+        report.AtMost(o._cells[4], (double)o.damageCoef * common.damage.Value(1) / _shotsPerSecond, ValueRange.maxHitPoints, $"'{_id}' deals {{0}} damage a shot at level 1");
+        report.AtMost(o._cells[3], (double)o.priceCoef * common.price.Value(1), ValueRange.maxPrice, $"'{_id}' costs {{0}} at level 1");
+        report.AtMost(o._cells[13], (double)o.unitHealthCoef * common.health.Value(1), ValueRange.maxHitPoints, $"the unit of '{_id}' has {{0}} hit points at level 1");
+        report.AtMost(o._cells[14], (double)o.unitDamageCoef * common.damage.Value(1), ValueRange.maxHitPoints, $"the unit of '{_id}' deals {{0}} damage at level 1");
     }
 }

@@ -58,11 +58,7 @@ public sealed class ModuleData : LoadableFromSheet
         var common = _sheet.common;
         if (o._cells == null || common.damage._everyLvl < 1 || common.price._everyLvl < 1)
             return;
-        double price = (double)o.priceCoef * common.price.Value(1);
-        if (!(price <= ValueRange.maxPrice))
-            report.Error(o._cells[2], $"'{_id}' costs {price:0.##} at level 1; at most {ValueRange.maxPrice:0} is allowed");
-        double damage = (double)o.damageCoef * common.damage.Value(1);
-        if (!(damage <= ValueRange.maxHitPoints))
-            report.Error(o._cells[3], $"'{_id}' deals {damage:0.##} damage at level 1; at most {ValueRange.maxHitPoints:0} is allowed");
+        report.AtMost(o._cells[2], (double)o.priceCoef * common.price.Value(1), ValueRange.maxPrice, $"'{_id}' costs {{0}} at level 1");
+        report.AtMost(o._cells[3], (double)o.damageCoef * common.damage.Value(1), ValueRange.maxHitPoints, $"'{_id}' deals {{0}} damage at level 1");
     }
 }

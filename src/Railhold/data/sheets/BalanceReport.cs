@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Railhold.data.sheets;
 
 /// <summary>
@@ -53,6 +55,18 @@ public sealed class BalanceReport
     public void Error(SheetCell cell, string message) => Error(cell.sheetName, $"{cell.position}: {message}");
 
     public void Error(string page, int rowIndex, string message) => Error(page, $"{page}, row {rowIndex + 1}: {message}");
+
+    /// <summary>
+    /// A value the game derives from a cell (a coefficient times a growth) must stay under its cap; format holds
+    /// {0} where the value goes: "'cop' costs {0} at level 1" (replaced, not formatted: an id may hold braces).
+    /// </summary>
+    public void AtMost(SheetCell cell, double value, double max, string format)
+    {
+        if (value <= max)
+            return;
+        var shown = value.ToString("0.##", CultureInfo.InvariantCulture);
+        Error(cell, format.Replace("{0}", shown, StringComparison.Ordinal) + $"; at most {max.ToString("0", CultureInfo.InvariantCulture)} is allowed");
+    }
 
     public override string ToString() => string.Join(Environment.NewLine, errors);
 }

@@ -50,6 +50,9 @@ public sealed class GoogleSheets : Behaviour
     const string addressTemplate = "/spreadsheets/d/*/export?format=csv";
     const float startDelay = 1f;
 
+    /// <summary>A real page is a few kilobytes; anything this large is refused while it streams.</summary>
+    public const long maxPageBytes = 4 << 20;
+
     static string? _host;
     static int _generation;
 
@@ -247,7 +250,7 @@ public sealed class GoogleSheets : Behaviour
     }
 
     static void HttpRequest(string url, Action<bool, string> done) =>
-        Http.GetText(url, requestTimeout, result => done(result.success, result.success ? result.text : result.errorText));
+        Http.GetText(url, requestTimeout, result => done(result.success, result.success ? result.text : result.errorText), maxPageBytes);
 
     /// <summary>Forgets the host, listeners and the request hook (tests).</summary>
     public static void ResetStatics()

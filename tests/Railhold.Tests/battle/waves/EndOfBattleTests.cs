@@ -1,6 +1,7 @@
 using Engine;
 using Railhold.battle.lifecycle;
 using Railhold.battle.waves;
+using Railhold.content.framework;
 using Railhold.framework.ads;
 using Railhold.framework.saves;
 
@@ -127,6 +128,28 @@ public sealed class EndOfBattleTests : IDisposable
         Assert.Equal(startMoney + 6000f, money);
         Assert.Equal(8, wave);
         Assert.True(Saves.Bool[Key.Progress.is_new("cop")].Value);
+    }
+
+    [Fact]
+    public void The_end_window_holds_the_input_until_the_reward_is_taken()
+    {
+        var game = Start(2);
+        Fight(EndBattleType.Victory);
+        game.Seconds(WindowSettled);
+        Assert.True(Shown("EndBattleView"));
+
+        // Esc reaches neither the battle's nor the menu's answer under the window.
+        game.Key(KeyCode.Escape);
+        game.Frames(2);
+        Assert.True(Shown("EndBattleView"));
+        Assert.False(Shown(QuitDialogContent.windowName));
+
+        game.Click("ApplyStandartRewardButton");
+        game.Seconds(SectorSettled);
+        Assert.False(Shown("EndBattleView"));
+        game.Key(KeyCode.Escape);
+        game.Frames(2);
+        Assert.True(Shown(QuitDialogContent.windowName));
     }
 
     [Fact]

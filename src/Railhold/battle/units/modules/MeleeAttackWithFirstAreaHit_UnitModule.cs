@@ -32,8 +32,11 @@ public sealed class MeleeAttackWithFirstAreaHit_UnitModule : StateBehaviour_Unit
         unit.spineAnimation.SetTrigger(AnimTriggerName.Attack);
         if (_hasAbility)
         {
-            unit.spineAnimation.SetTrigger(AnimTriggerName.Ability);
-            _hasAbility = false;
+            var fsm = unit.spineAnimation;
+            fsm.SetTrigger(AnimTriggerName.Ability);
+            // Spent only once the machine took it: a fighter still appearing would otherwise lose its sweep.
+            if (fsm.activeStateName == AnimStateName.ability_active || fsm.queuedStateName == AnimStateName.ability_active)
+                _hasAbility = false;
         }
     }
 

@@ -1,0 +1,49 @@
+using Engine;
+using Railhold.battle.bullets;
+using Railhold.battle.units;
+using Railhold.battle.units.animation;
+using Railhold.boot;
+using Railhold.content.rigs;
+
+namespace Railhold.content.templates;
+
+/// <summary>The archer's arrow: thrown on an arc to the aim point, it hits the first rival whose body it enters.</summary>
+public static class ArrowTemplates
+{
+    const int sortingOrder = 30;
+
+    [KeptAcrossBoots] // a builder, holding no object between boots
+    static Template? _arrow;
+
+    public static Template arrow => _arrow ??= new Template("Arrow", Build);
+
+    /// <summary>A pool of arrows kept on the archer itself.</summary>
+    public static Pool PoolOn(GameObject archer)
+    {
+        var go = new GameObject("ArrowPool");
+        go.transform.SetParent(archer.transform, false);
+        var pool = go.AddComponent<Pool>();
+        pool.template = arrow;
+        return pool;
+    }
+
+    static GameObject Build()
+    {
+        var root = new GameObject("Arrow");
+        AnimationTables.AddRig(root, "arrow", sortingOrder: sortingOrder);
+        var fsm = AnimationTables.Bullet(root);
+        root.AddComponent<PoolObject>();
+        var bullet = root.AddComponent<Bullet>();
+        var modules = root.AddComponent<BulletModuleContainer>();
+        bullet._modules = modules;
+        var flight = root.AddComponent<BallisticMove_BulletModule>();
+        modules.SetMove(flight);
+        modules.SetHitTest(root.AddComponent<IsCollidedUnit_BulletModule>());
+        var aim = root.AddComponent<StartBallisticSpeed_BulletModule>();
+        aim._ballisticMove = flight;
+        modules.create.Add(aim);
+        modules.collision.Add(root.AddComponent<DamageTarget_BulletModule>()).Add(root.AddComponent<PlayDeathAnimation_BulletModule>());
+        fsm._states.Find(s => s.stateName == AnimStateName.death)!.events.onExit.Add(bullet.Remove);
+        return root;
+    }
+}
