@@ -79,8 +79,6 @@ public class UnitTests
     public void The_trolley_runs_its_death_modules_but_stays_listed_alive_and_listened_to()
     {
         using var f = new UnitFixture();
-        // The trolley follows its saved level.
-        _ = new Railhold.framework.saves.Saves(new Railhold.framework.saves.PlayerPrefs_SaveService(), new Kestrel.PlayerPrefs_SaveService());
         var probe = new ProbeDeath_UnitModule();
         var trolley = f.Make<Trolley>(Team.Ally, Vector2.Zero, (t, go) =>
         {
