@@ -28,8 +28,9 @@ public static class TrolleyTemplates
     const float canvasUnitsPerWorldUnit = 100f;
     /// <summary>Height of the trolley's canvas above the rails: the deck and the heroes standing on it.</summary>
     const float canvasHeight = 2.6f;
-    static readonly Vector2 slotFrameSize = new(0.8f, 1.25f);
-    static readonly Color slotFrameColor = Color.Hex(0xF2E6D8, 0.22f);
+    /// <summary>The pad that marks a slot's place on the deck, in world units.</summary>
+    static readonly Vector2 slotPadSize = new(0.72f, 0.14f);
+    static readonly Color slotPadColor = Color.Hex(0xFFE0A0, 0.55f);
 
     /// <summary>One template per trolley type, under the type's number (<see cref="TrolleyData.TypeId"/>).</summary>
     public static void Register(TemplateCatalog catalog)
@@ -99,8 +100,8 @@ public static class TrolleyTemplates
     }
 
     /// <summary>
-    /// The trolley's own canvas in the world, over its deck: a frame on every hero slot, where the slot buttons of
-    /// the placement screens sit. Hidden until the menus show it.
+    /// The trolley's own canvas in the world, over its deck: a glowing pad under every hero slot, so the upgrade
+    /// screens show where heroes can stand (the slot buttons sit here too). Hidden until the menus show it.
     /// </summary>
     static GameObject Canvas(Transform parent, float length, Vector2[] slots)
     {
@@ -113,13 +114,13 @@ public static class TrolleyTemplates
         canvas.transform.localPosition = new Vector2(0f, canvasHeight / 2f);
         for (int i = 0; i < slots.Length; i++)
         {
-            var frame = UIFactory.Image(canvas.transform, "SlotFrame_" + i, slotFrameColor);
-            frame.cornerRadius = 18f;
-            frame.raycastTarget = false;
-            // Canvas y runs down from the canvas's top edge; the frame stands on the hero's feet.
+            var pad = UIFactory.Image(canvas.transform, "SlotPad_" + i, slotPadColor);
+            pad.cornerRadius = slotPadSize.Y * canvasUnitsPerWorldUnit / 2f;
+            pad.raycastTarget = false;
+            // Canvas y runs down from the canvas's top edge; the pad is centred on the hero's feet.
             var feet = new Vector2(slots[i].X + length / 2f, canvasHeight - slots[i].Y);
-            frame.rectTransform.Place(Vector2.Zero, slotFrameSize * canvasUnitsPerWorldUnit, feet * canvasUnitsPerWorldUnit,
-                pivot: new Vector2(0.5f, 1f));
+            pad.rectTransform.Place(Vector2.Zero, slotPadSize * canvasUnitsPerWorldUnit, feet * canvasUnitsPerWorldUnit,
+                pivot: new Vector2(0.5f, 0.5f));
         }
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;

@@ -238,7 +238,7 @@ public sealed class TrolleyTests : IDisposable
         Level(Key.ID.trolley).Value = 7;
         game.Frames(2);
         Assert.True(trolley.transform.Find("TrolleyCanvas")!.gameObject.activeSelf);
-        Assert.Equal(5, trolley.transform.Find("TrolleyCanvas")!.childCount); // a frame on each slot
+        Assert.Equal(5, trolley.transform.Find("TrolleyCanvas")!.childCount); // a pad under each slot
     }
 
     public void Dispose() => _game?.Dispose();
