@@ -51,6 +51,9 @@ public sealed class Trolley : Unit
     /// <summary>Whether a slot of the current placement mode holds the hero; all nine count, whatever the trolley type.</summary>
     public static bool HasHero(string heroId)
     {
+        // An empty slot holds no hero, not the hero "".
+        if (string.IsNullOrEmpty(heroId))
+            return false;
         int mode = Saves.Int[Key.Place.hero_placement_mode].Value;
         for (int slot = 0; slot < Saves.trolleySlotCount; slot++)
             if (Saves.String.TryGetValue(Key.Place.trolley_slot_hero_id(mode, slot), out var item) && item.Value == heroId)

@@ -144,6 +144,7 @@ public sealed class TrolleyTests : IDisposable
         Assert.True(Trolley.HasHero("cop"));
         Assert.True(Trolley.HasHero("raider"));
         Assert.False(Trolley.HasHero("simple_female"));
+        Assert.False(Trolley.HasHero("")); // the empty slots hold no one
 
         Trolley.RemoveHero("cop"); // not on this trolley's slots: left alone
         Assert.Equal("cop", Slot(8).Value);

@@ -20,7 +20,7 @@ public sealed class BattleHudTests
     }
 
     [Fact]
-    public void The_trolley_bar_is_full_at_every_start_follows_hits_and_heals_and_stands_still_after_the_end()
+    public void The_trolley_bar_is_full_at_every_start_follows_hits_and_heals_stands_still_after_the_end_and_works_again_after_a_defeat()
     {
         using var game = GameHarness.WithSaved(() => Saves.Bool[Key.Progress.start_tutorial_completed].Value = true).Boot().UntilPlayable();
         var bar = BattleHudContent.trolleyBarName;
@@ -36,21 +36,23 @@ public sealed class BattleHudTests
         game.Frames(1);
         Assert.Equal((0.9f, "4950"), Bar(game, bar));
 
-        BattleEvents.FinishBattle(EndBattleType.Victory);
-        trolley.ApplyDamage(2000, DamageType.Bullet);
+        // The trolley falls: the battle is lost and what happens to the trolley after that is not shown.
+        trolley.ApplyDamage(4950, DamageType.MeleeHit);
+        Assert.False(BattleEvents.isBattle);
+        trolley.ApplyHeal(3000);
         game.Frames(1);
-        Assert.Equal((0.9f, "4950"), Bar(game, bar));
+        Assert.Equal((0f, "0"), Bar(game, bar));
 
-        // The trolley comes to the next battle damaged; the bar shows what the battle gives it.
+        // The trolley comes to the next battle damaged; the bar shows what the battle gives it, and still moves.
         game.Seconds(2f);
         game.Click("ApplyStandartRewardButton");
         game.Seconds(0.6f);
         game.Click("StartBattleButton");
         game.Frames(2);
         Assert.Equal((1f, "5500"), Bar(game, bar));
-        trolley.ApplyDamage(5500, DamageType.MeleeHit);
+        trolley.ApplyDamage(2750, DamageType.MeleeHit);
         game.Frames(1);
-        Assert.Equal((0f, "0"), Bar(game, bar));
+        Assert.Equal((0.5f, "2750"), Bar(game, bar));
     }
 
     sealed class FakeSpawner : IEnemyFactory
