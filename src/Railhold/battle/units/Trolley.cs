@@ -134,6 +134,8 @@ public sealed class Trolley : Unit
             Instantiate(trolleyData.GetTemplate(newLevel), transform.position, 0f, transform.parent);
             if (_levelItem != null && _levelChanged != null)
                 _levelItem.onValueChanged -= _levelChanged;
+            // Hidden at once, so this frame does not draw the old type under the new one.
+            gameObject.SetActive(false);
             Destroy(gameObject);
         }
         oldLevel = newLevel;

@@ -69,9 +69,15 @@ public sealed class TrolleyTests : IDisposable
         Assert.False(first.destroyed);
         Assert.Equal(0, initialized);
 
+        var log = new List<string>();
+        void OnLog(LogLevel level, string message) => log.Add(message);
+        Debug.onLog += OnLog;
         Level(Key.ID.trolley).Value = 7;
         Assert.NotSame(first, Trolley.instance); // the new one is the instance at once
+        Assert.False(first.gameObject.activeSelf);
         game.Frames(2);
+        Debug.onLog -= OnLog;
+        Assert.Contains("Trolley initialized", log);
         var second = trolley;
         Assert.True(first.destroyed);
         Assert.Equal(1, initialized);
