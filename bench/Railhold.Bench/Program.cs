@@ -117,6 +117,9 @@ public static class Program
             host.RunFrames(10);
             double scene = Measure(host, frames).microseconds;
             Console.WriteLine($"windowed 1280x720: empty frame {empty / 1000:F2} ms, main scene {scene / 1000:F2} ms ({scene / empty:F2}x)");
+            Crowd.Fill(host);
+            double crowd = Measure(host, frames).microseconds;
+            Console.WriteLine($"windowed 1280x720, {Crowd.alive} enemies at the trolley: {crowd / 1000:F2} ms ({crowd / empty:F2}x the empty frame)");
             host.Shutdown();
         }
         finally
