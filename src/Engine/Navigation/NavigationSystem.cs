@@ -119,7 +119,9 @@ public sealed class NavigationSystem : IFrameSystem
         {
             var agent = _agents[i];
             var before = agent.transform.position;
-            agent.transform.position = _position[i];
+            // An agent that did not move keeps its transform (and its whole rig) clean.
+            if (_position[i] != before)
+                agent.transform.position = _position[i];
             agent.velocity = (_position[i] - before) / dt;
         }
     }
