@@ -60,6 +60,8 @@ public static class MainScene
         SceneParts.Localize(defend, "battle_defend");
         defend.gameObject.AddComponent<PulsingText>();
 
+        BattleHudContent.Build(canvas.transform, battle);
+
         system.AddComponent<Rewards>();
         WaveParts.MainMode();
         EndBattleWindowContent.Build(canvas.transform, battle);

@@ -17,17 +17,20 @@ sealed class StandInShooter : BattleEntity
     protected override void OnCreate() => _team = Team.Ally;
 }
 
-/// <summary>The main scene past its tutorial with heroes on the trolley, ready for a battle.</summary>
+/// <summary>The main scene past its tutorial with stand-in heroes in the trolley's slots, ready for a battle.</summary>
 sealed class AbilityFixture : IDisposable
 {
     public readonly GameHarness game;
+    int _nextSlot;
 
-    public AbilityFixture(bool hintSeen = true)
+    /// <summary>trolleyLevel: a later trolley type has more hero slots.</summary>
+    public AbilityFixture(bool hintSeen = true, int trolleyLevel = 1)
     {
         game = GameHarness.WithSaved(() =>
         {
             Saves.Bool[Key.Progress.start_tutorial_completed].Value = true;
             Saves.Bool[Key.Progress.ability_tutorial_completed].Value = hintSeen;
+            Saves.Int[Key.Progress.level(Key.ID.trolley)].Value = trolleyLevel;
         }).Boot().UntilPlayable();
         game.Seconds(0.6f);
     }
@@ -37,9 +40,12 @@ sealed class AbilityFixture : IDisposable
 
     public Ability Hero<T>(string id, float cooldown = 10f, Action<T>? set = null) where T : AbilityTargeting, new()
     {
+        // In the next slot, in place of whatever hero the save put there.
+        var slot = trolley.trolleySlots[_nextSlot++];
+        slot.RemoveHero();
         var go = new GameObject("Hero " + id);
         go.SetActive(false);
-        go.transform.SetParent(trolley.transform, false);
+        go.transform.SetParent(slot.transform, false);
         go.AddComponent(new IdValue { _id = id });
         go.AddComponent<StandInShooter>();
         var targeting = new T();

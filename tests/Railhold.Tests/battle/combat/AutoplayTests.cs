@@ -40,7 +40,7 @@ public class AutoplayTests
     [Fact]
     public void Autoplay_starts_one_ready_ability_a_tick_in_list_order_and_the_next_battle_lists_them_again()
     {
-        using var f = new AbilityFixture();
+        using var f = new AbilityFixture(trolleyLevel: 20);
         var first = f.Hero<NoneTargeting>("raider", cooldown: 20f);
         var second = f.Hero<NoneTargeting>("builder", cooldown: 25f);
         Saves.Int[Key.Progress.current_wave].Value = 5; // where the switch shows

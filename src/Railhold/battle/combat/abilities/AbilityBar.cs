@@ -12,8 +12,6 @@ public sealed class AbilityBar : Behaviour
 {
     internal AbilityButton[] _buttons = [];
 
-    readonly List<Ability> _found = new();
-
     public IReadOnlyList<AbilityButton> buttons => _buttons;
 
     protected override void Awake()
@@ -27,9 +25,13 @@ public sealed class AbilityBar : Behaviour
 
     void OnStartBattle()
     {
-        _found.Clear();
-        Trolley.instance?.gameObject.GetComponentsInChildren(_found);
-        for (int i = 0; i < _buttons.Length; i++)
-            _buttons[i].Bind(i < _found.Count ? _found[i] : null);
+        foreach (var button in _buttons)
+            button.Bind(null);
+        var trolley = Trolley.instance;
+        if (trolley == null)
+            return;
+        foreach (var slot in trolley.trolleySlots)
+            if (slot.number < _buttons.Length && slot.gameObject.activeInHierarchy)
+                _buttons[slot.number].Bind(slot.GetComponentInChildren<Ability>());
     }
 }
