@@ -65,4 +65,27 @@ public class BotTests
         Assert.InRange(report.seconds, Bot.stalledBattleSeconds, Bot.stalledBattleSeconds + 2f);
         Assert.True(bot.done);
     }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void The_bot_switches_autoplay_on_only_in_battles_that_offer_it(int wave, bool on)
+    {
+        using var game = GameHarness.WithSaved(() =>
+        {
+            Saves.Bool[Key.Progress.start_tutorial_completed].Value = true;
+            Saves.Int[Key.Progress.current_wave].Value = wave;
+        });
+        game.host.Boot();
+        var bot = new Bot(1);
+        bool seenOn = false;
+        for (int frame = 0; frame < 60 * 20; frame++)
+        {
+            bot.Tick();
+            game.host.Step();
+            seenOn |= Railhold.battle.combat.autoplay.Autoplay.isActive;
+        }
+        Assert.True(BattleEvents.isBattle);
+        Assert.Equal(on, seenOn);
+    }
 }
