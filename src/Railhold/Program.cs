@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Engine;
 using Railhold.boot;
+using Railhold.content.rigs;
 using Railhold.content.scenes;
 
 namespace Railhold;
@@ -32,7 +33,7 @@ public static class Program
         }
 
         // The rigs bake on a worker while the window opens; the boot scene waits for them.
-        Railhold.content.rigs.Rigs.StartBaking();
+        Rigs.StartBaking();
         IPlatform platform = options.headless
             ? new HeadlessPlatform()
             : new RaylibPlatform("Railhold", options.windowWidth, options.windowHeight);
