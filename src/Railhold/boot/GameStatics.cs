@@ -52,6 +52,7 @@ public static class GameStatics
         BulletLimiter.ResetStatics,
         Trolley.ResetStatics,
         CameraControl.ResetStatics,
+        GameTime.ResetStatics,
 
         // ui
         Tweener.ResetStatics,
