@@ -18,7 +18,11 @@ public static class ModeScene
         Backdrop.Build(null);
         var point = SceneParts.TrolleyPoint();
         if (type == SceneLoader.SceneType.Riding)
+        {
             system.AddComponent(new Riding_ModeStartup { _trolleyCreatePoint = point });
+            // The ride's moving ground comes with the riding mode; until then the spawner rides on the scene itself.
+            WaveParts.RidingMode(system.transform);
+        }
         else
             system.AddComponent(new Destruction_ModeStartup { _trolleyCreatePoint = point });
 
