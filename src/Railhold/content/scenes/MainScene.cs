@@ -60,6 +60,11 @@ public static class MainScene
         SceneParts.Localize(defend, "battle_defend");
         defend.gameObject.AddComponent<PulsingText>();
 
+        // The camp's buildings; each view is a sector the camp's navigation opens.
+        TrainingFieldContent.Build(menu.transform);
+        StorageContent.Build(menu.transform);
+        FabricContent.Build(menu.transform);
+
         system.AddComponent<Rewards>();
         WaveParts.MainMode();
         EndBattleWindowContent.Build(canvas.transform, battle);
