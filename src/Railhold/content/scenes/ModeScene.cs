@@ -4,6 +4,7 @@ using Railhold.battle.view;
 using Railhold.battle.waves;
 using Railhold.boot;
 using Railhold.content.looks;
+using Railhold.content.templates;
 using Railhold.content.ui;
 
 namespace Railhold.content.scenes;
@@ -24,7 +25,10 @@ public static class ModeScene
             WaveParts.RidingMode(system.transform);
         }
         else
+        {
             system.AddComponent(new Destruction_ModeStartup { _trolleyCreatePoint = point });
+            WaveParts.DestructionMode(AbilityUnitTemplates.target);
+        }
 
         system.AddComponent<BattleEscape>();
 
