@@ -15,7 +15,7 @@ namespace Railhold.content.ui;
 /// </summary>
 public static class CampViewParts
 {
-    public static readonly Vector2 panelSize = new(780, 800);
+    public static readonly Vector2 panelSize = new(780, 860);
     const float panelRight = -40f;
     const float panelTop = 160f;
     public const float rowHeight = 76f;
@@ -23,6 +23,7 @@ public static class CampViewParts
     public static readonly Color valueColor = Color.Hex(0xFFF3E0);
     static readonly Color rowColor = Color.Hex(0x3A2E42);
     static readonly Color markColor = Color.Hex(0x6BE675);
+    static readonly Color adTagColor = Color.Hex(0xFFD27A);
 
     /// <summary>The view (a sector: hidden until opened) and the panel its rows go into.</summary>
     public static (GameObject view, Transform panel) View(Transform parent, string name, string titlePhrase, string aboutPhrase)
@@ -75,15 +76,31 @@ public static class CampViewParts
         bar.interactable = false;
         bar.handleRect!.gameObject.SetActive(false);
         bar.fillRect!.GetComponent<Image>()!.color = fill;
-        var text = UIFactory.Text(bar.transform, "BarText", "", 32, TextAnchor.MiddleCenter, valueColor);
+        var text = UIFactory.Text(bar.transform, "BarText", "", 34, TextAnchor.MiddleCenter, Color.white);
         text.rectTransform.Stretch();
         return (bar, text);
     }
 
     /// <summary>An action button with a localized label.</summary>
+    /// <summary>An action button with a localized label on one line, shrunk to fit when a language needs more room.</summary>
     public static T Button<T>(Transform panel, string name, string phrase, Color color, Vector2 size, Vector2 offset, Vector2? anchor = null)
-        where T : ButtonInteract, new() =>
-        SceneParts.ActionButton<T>(panel, name, phrase, color, anchor ?? new Vector2(0.5f, 1f), size, offset, fontSize: 40f);
+        where T : ButtonInteract, new()
+    {
+        var button = SceneParts.ActionButton<T>(panel, name, phrase, color, anchor ?? new Vector2(0.5f, 1f), size, offset, fontSize: 38f);
+        button.GetComponentInChildren<Text>(includeInactive: true)!.wordWrap = false;
+        return button;
+    }
+
+    /// <summary>A small tag in the button's corner: this button shows an advertisement.</summary>
+    public static void AdTag(Transform button)
+    {
+        var tag = UIFactory.Image(button, "AdTag", adTagColor);
+        tag.cornerRadius = 8;
+        tag.raycastTarget = false;
+        tag.rectTransform.Place(new Vector2(0f, 0f), new Vector2(50, 30), new Vector2(-8, -10));
+        var text = UIFactory.Text(tag.transform, "AdTagText", "AD", 22, TextAnchor.MiddleCenter, Color.Hex(0x0C0A10));
+        text.rectTransform.Stretch();
+    }
 
     /// <summary>
     /// The building's level on the left and, on the right, the upgrade button with the price under its label and
@@ -108,7 +125,7 @@ public static class CampViewParts
         var mark = UIFactory.Image(upgrade.transform, "CanUpgradeMark", markColor);
         mark.cornerRadius = 14;
         mark.raycastTarget = false;
-        mark.rectTransform.Place(new Vector2(1f, 0f), new Vector2(28, 28), new Vector2(10, -10), new Vector2(0.5f, 0.5f));
+        mark.rectTransform.Place(new Vector2(1f, 0f), new Vector2(26, 26), new Vector2(-14, 14));
 
         panel.gameObject.AddComponent(new Info_CampUpgrade { _id = buildingId, _levelLabel = level.GetComponent<LocalizedText>(), _priceText = price });
         panel.gameObject.AddComponent(new Info_CanUpgrade { _id = buildingId, _mark = mark.gameObject });

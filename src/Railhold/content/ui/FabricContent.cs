@@ -13,7 +13,7 @@ namespace Railhold.content.ui;
 public static class FabricContent
 {
     public const string viewName = "FabricSector";
-    static readonly Color fillColor = Color.Hex(0xF2A93B);
+    static readonly Color fillColor = Color.Hex(0xC8731E);
 
     public static GameObject Build(Transform parent)
     {

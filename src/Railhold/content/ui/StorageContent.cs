@@ -16,7 +16,7 @@ public static class StorageContent
     public const string viewName = "StorageSector";
     static readonly Color cloudColor = Color.Hex(0xF4EEFF);
     static readonly Color cloudText = Color.Hex(0x4A3A52);
-    static readonly Color fillColor = Color.Hex(0xF2A93B);
+    static readonly Color fillColor = Color.Hex(0xC8731E);
     static readonly Vector2 collectSize = new(320, 104);
     /// <summary>How far the cloud bobs, in canvas units.</summary>
     static readonly Vector2 cloudBob = new(0, -14);
@@ -31,34 +31,28 @@ public static class StorageContent
         var cloud = UIFactory.Image(panel, "StorageCloud", cloudColor);
         cloud.cornerRadius = 44;
         cloud.raycastTarget = false;
-        cloud.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(420, 96), new Vector2(0, 206));
+        cloud.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(420, 96), new Vector2(0, 210));
         var money = UIFactory.Text(cloud.transform, "StorageMoneyText", "", 48, TextAnchor.MiddleCenter, cloudText);
         money.rectTransform.Stretch(16, 4, 16, 4);
         money.bestFit = true;
         cloud.gameObject.AddComponent(new Info_StorageCloud { _text = money });
         cloud.gameObject.AddComponent(new Anim_StorageCloud { offset = cloudBob });
 
-        var (bar, barText) = CampViewParts.Bar(panel, "StorageFill", 330, fillColor);
+        var (bar, barText) = CampViewParts.Bar(panel, "StorageFill", 334, fillColor);
         bar.gameObject.AddComponent(new Info_StorageFill { _slider = bar, _sliderText = barText });
 
-        var capacity = CampViewParts.Row(panel, "CapacityRow", "storage_capacity", 418);
+        var capacity = CampViewParts.Row(panel, "CapacityRow", "storage_capacity", 424);
         capacity.gameObject.AddComponent(new Info_StorageCapacity { _text = capacity });
 
         CampViewParts.Button<Interact_CollectStorage>(panel, "CollectStorageButton", "storage_collect", FrameworkPalette.confirm,
-            collectSize, new Vector2(-175, 520), new Vector2(0.5f, 0f));
+            collectSize, new Vector2(-175, 530), new Vector2(0.5f, 0f));
         var bonus = CampViewParts.Button<BonusCollectStorage_Interact>(panel, "BonusCollectStorageButton", "storage_collect_double", FrameworkPalette.accent,
-            collectSize, new Vector2(175, 520), new Vector2(0.5f, 0f));
-        AdMark(bonus.transform);
+            collectSize, new Vector2(175, 530), new Vector2(0.5f, 0f));
+        CampViewParts.AdTag(bonus.transform);
 
         CampViewParts.UpgradeRow(panel, Key.ID.storage);
         view.SetActive(false);
         return view;
     }
 
-    /// <summary>A small play sign in the corner: this button shows an advertisement.</summary>
-    internal static void AdMark(Transform button)
-    {
-        var mark = UIFactory.Text(button, "AdMark", "▶", 26, TextAnchor.MiddleCenter, Color.white);
-        mark.rectTransform.Place(new Vector2(0f, 0f), new Vector2(36, 36), new Vector2(8, 6));
-    }
 }

@@ -21,8 +21,8 @@ public static class TrainingFieldContent
 {
     public const string viewName = "TrainingFieldSector";
     static readonly Vector2 figurePoint = new(14f, Backdrop.railTop);
-    static readonly Color timeColor = Color.Hex(0x6BBAE6);
-    static readonly Vector2 actionSize = new(320, 100);
+    static readonly Color timeColor = Color.Hex(0x3C86B8);
+    static readonly Vector2 actionSize = new(330, 100);
 
     public static GameObject Build(Transform parent)
     {
@@ -70,7 +70,7 @@ public static class TrainingFieldContent
             actionSize, new Vector2(-175, 480), new Vector2(0.5f, 0f));
         var skipLabel = skip.GetComponentInChildren<LocalizedText>(includeInactive: true)!;
         skipLabel.SetToken("MINUTES", SkipMinutes());
-        StorageContent.AdMark(skip.transform);
+        CampViewParts.AdTag(skip.transform);
         CampViewParts.Button<Interact_InterruptTraining>(group, "InterruptTrainingButton", "training_stop", FrameworkPalette.button,
             actionSize, new Vector2(175, 480), new Vector2(0.5f, 0f));
     }
