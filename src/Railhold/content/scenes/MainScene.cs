@@ -60,6 +60,8 @@ public static class MainScene
         SceneParts.Localize(defend, "battle_defend");
         defend.gameObject.AddComponent<PulsingText>();
 
+        BattleHudContent.Build(canvas.transform, battle);
+
         // The camp's buildings; each view is a sector the camp's navigation opens.
         TrainingFieldContent.Build(menu.transform);
         StorageContent.Build(menu.transform);
