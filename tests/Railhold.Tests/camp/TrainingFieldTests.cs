@@ -89,6 +89,41 @@ public sealed class TrainingFieldTests
     }
 
     [Fact]
+    public void A_press_sends_the_hero_off_its_trolley_slot_for_the_training_price_and_short_money_sends_nobody()
+    {
+        using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 8; Level(hero).Value = 19; });
+        var slot = Saves.String[Key.Place.trolley_slot_hero_id(0, 0)];
+        Assert.Equal(hero, slot.Value);
+        Assert.True(Railhold.battle.units.Trolley.HasHero(hero));
+        var canvas = Engine.UI.UIFactory.Canvas("SendCanvas", 100);
+        var button = Engine.UI.UIFactory.Button(canvas.transform, "SendButton", "Train");
+        var id = button.gameObject.AddComponent(new Railhold.data.registry.IdValue { _id = hero });
+        button.gameObject.AddComponent(new Interact_SendForTraining { _button = button, _id = id });
+        game.Frames(2);
+        long price = TrainingField.Price(hero);
+        Assert.True(price > 0);
+        Assert.Equal(1, game.Find("TrolleySlot_0").transform.childCount);
+
+        money = price - 1;
+        game.Click("SendButton");
+        Assert.Equal("", inTraining);
+        Assert.Equal(hero, slot.Value);
+
+        money = price + 10;
+        game.Click("SendButton");
+        Assert.Equal(hero, inTraining);
+        Assert.Equal("", slot.Value);
+        Assert.False(Railhold.battle.units.Trolley.HasHero(hero));
+        Assert.Equal(10f, money);
+        game.Frames(2);
+        Assert.Equal(0, game.Find("TrolleySlot_0").transform.childCount);
+
+        // A second press while the field is busy takes nothing.
+        game.Click("SendButton");
+        Assert.Equal(10f, money);
+    }
+
+    [Fact]
     public void Stopping_right_after_sending_keeps_the_level_and_the_money_spent()
     {
         using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 8; Level(hero).Value = 19; money = 500f; });
