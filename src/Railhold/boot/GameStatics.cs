@@ -54,6 +54,7 @@ public static class GameStatics
         Trolley.ResetStatics,
         TrolleySlot.ResetStatics,
         CameraControl.ResetStatics,
+        GameTime.ResetStatics,
 
         // ui
         Tweener.ResetStatics,
