@@ -62,6 +62,7 @@ public static class MainScene
         BattleHudContent.Build(canvas.transform, battle);
 
         system.AddComponent<Rewards>();
+        WaveParts.MainMode();
         EndBattleWindowContent.Build(canvas.transform, battle);
 
         // What the named tween groups do to this scene's panels.
