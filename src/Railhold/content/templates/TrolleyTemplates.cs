@@ -47,7 +47,9 @@ public static class TrolleyTemplates
         var root = new GameObject("Trolley");
         var trolley = root.AddComponent<Trolley>();
         trolley._team = Team.Ally;
-        trolley._tags.AddRange([UnitTag.Damagable, UnitTag.Explodable, UnitTag.Wide]);
+        // Not explodable: explosions of any side hit what is, so the heroes' own grenades would wreck the trolley;
+        // an exploding enemy still hits it once, as a rival that can be hurt.
+        trolley._tags.AddRange([UnitTag.Damagable, UnitTag.Wide]);
         float length = TrolleyRigs.Length(type);
         trolley._bulletCollider = new Area(new Vector2(length, 1.6f), new Vector2(0f, 0.8f));
 
