@@ -61,12 +61,19 @@ public sealed class Bullet : PoolBehaviour
             return;
         var container = modules;
         container.move?.Move(this);
-        if (container.isCollided != null && container.isCollided.IsCollided(this, out var unit))
+        // Whatever its hit test, a bullet that left the battle area dies at the border, so it gets back to its pool.
+        var limiter = BulletLimiter.instance;
+        if (limiter != null && !limiter.BulletInArea(transform.position))
+            Collide(null);
+        else if (container.isCollided != null && container.isCollided.IsCollided(this, out var unit))
             Collide(unit);
     }
 
+    /// <summary>Stops the bullet and runs its hit; a bullet hits once, so a second call does nothing.</summary>
     public void Collide(Unit? unit)
     {
+        if (!isActive)
+            return;
         isActive = false;
         modules.collision.Run((this, unit), static (m, a) => m.Collision(a.Item1, a.unit));
     }

@@ -1,3 +1,4 @@
+using Railhold.battle.combat;
 using Railhold.battle.combat.abilities;
 using Railhold.battle.units;
 using Railhold.battle.units.animation;
@@ -41,7 +42,7 @@ public sealed class Acceleration_ShooterModule : StateBehaviour_ShooterModule
     {
         if (_shooter == null || _timer != null)
             return;
-        var hero = ShooterData.Hero(_shooter.id);
+        var hero = CombatData.Hero(_shooter.id);
         float duration = hero.AbilityParameter(AbilityParameterType.Duration);
         float factor = hero.AbilityParameter(_accelerationAP);
         originAttackSpeed = _shooter.attackSpeed;

@@ -1,4 +1,5 @@
 using Engine;
+using Railhold.battle.combat;
 using Railhold.battle.combat.abilities;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units.animation;
@@ -26,8 +27,8 @@ public sealed class LoadHeroData_ShooterModule : OnStartBattle_ShooterModule
 
     public override void OnStartBattle(Shooter shooter)
     {
-        var hero = ShooterData.Hero(shooter.id);
-        shooter.rawDamage = hero.Damage(ShooterData.Level(shooter.id));
+        var hero = CombatData.Hero(shooter.id);
+        shooter.rawDamage = hero.Damage(CombatData.Level(shooter.id));
         if (_ability != null)
             _ability.cooldownTime = hero.abilityCooldown;
     }
@@ -40,8 +41,8 @@ public sealed class LoadMinigunData_ShooterModule : OnStartBattle_ShooterModule
 
     public override void OnStartBattle(Shooter shooter)
     {
-        var module = ShooterData.Module(Key.ID.minigun);
-        shooter.rawDamage = module.Damage(ShooterData.Level(Key.ID.minigun));
+        var module = CombatData.Module(Key.ID.minigun);
+        shooter.rawDamage = module.Damage(CombatData.Level(Key.ID.minigun));
         var fsm = shooter.spineAnimation ?? throw new InvalidOperationException($"{shooter.name}: the minigun has no animation.");
         _shootCharge?.InitializeGradual(module.attackTime, fsm.GetAnimationDuration(AnimStateName.overheat),
             module.cooldown, fsm.GetAnimationDuration(AnimStateName.recharge));
@@ -55,10 +56,10 @@ public sealed class LoadTankGunData_ShooterModule : OnStartBattle_ShooterModule
 
     public override void OnStartBattle(Shooter shooter)
     {
-        var module = ShooterData.Module(shooter.id);
+        var module = CombatData.Module(shooter.id);
         var fsm = shooter.spineAnimation ?? throw new InvalidOperationException($"{shooter.name}: the tank gun has no animation.");
         _charge?.InitializeMoment(module.cooldown, fsm.GetAnimationDuration(AnimStateName.recharge));
-        shooter.rawDamage = module.Damage(ShooterData.Level(shooter.id));
+        shooter.rawDamage = module.Damage(CombatData.Level(shooter.id));
     }
 }
 

@@ -1,10 +1,10 @@
 using Railhold.data.registry;
 using Railhold.framework.saves;
 
-namespace Railhold.battle.combat.shooters;
+namespace Railhold.battle.combat;
 
-/// <summary>The registry rows a shooter's id names; a missing row is a broken template and fails loudly.</summary>
-static class ShooterData
+/// <summary>The registry rows a shooter, bullet or buff names by its id; a missing row is a broken template and fails loudly.</summary>
+static class CombatData
 {
     static Data registry => Data.data ?? throw new InvalidOperationException("The data registry is not loaded.");
 
