@@ -16,8 +16,8 @@ public sealed class Baff : PoolBehaviour
     internal BaffModuleContainer? _modules;
     Unit? _target;
     float _timeUntilApplyBaff;
-    Vector2 _templateOffset;
-    bool _offsetTaken;
+    /// <summary>Where on the unit the buff rides, from the unit's origin.</summary>
+    internal Vector2 _attachOffset;
     bool _attached;
 
     /// <summary>The owner's id; a buff made from a hero's template carries the hero's id itself.</summary>
@@ -28,23 +28,13 @@ public sealed class Baff : PoolBehaviour
 
     public BaffModuleContainer modules => _modules ??= GetComponent<BaffModuleContainer>() ?? gameObject.AddComponent<BaffModuleContainer>();
 
-    protected override void OnInitialize()
-    {
-        // The pool places every copy where its template stands: that is the offset on the unit.
-        if (!_offsetTaken)
-        {
-            _templateOffset = transform.localPosition;
-            _offsetTaken = true;
-        }
-    }
-
     /// <summary>Rides on the unit from now on; the begin phase runs here, so a reused buff acts on its new unit.</summary>
     public void AttachBaff(Unit target)
     {
         _target = target;
         _attached = true;
         transform.SetParent(target.transform, false);
-        transform.localPosition = _templateOffset;
+        transform.localPosition = _attachOffset;
         _timeUntilApplyBaff = applyBaffTimeCicle;
         modules.begin.Run((this, target), static (m, a) => m.Begin(a.Item1, a.target));
     }

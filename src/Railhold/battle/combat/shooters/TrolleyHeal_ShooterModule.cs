@@ -10,6 +10,8 @@ public sealed class TrolleyHeal_ShooterModule : StateBehaviour_ShooterModule
     internal Ability? _ability;
     /// <summary>Percent of the trolley's maximum health.</summary>
     internal float _healPercentage = 20f;
+    /// <summary>The burst that shows the heal on the trolley.</summary>
+    internal Pool? _healEffectPool;
     Shooter? _shooter;
 
     public event Action<int>? onHeal;
@@ -29,6 +31,7 @@ public sealed class TrolleyHeal_ShooterModule : StateBehaviour_ShooterModule
         {
             int heal = (int)(_healPercentage / 100f * trolley.maxHealth);
             trolley.ApplyHeal(heal);
+            _healEffectPool?.Instantiate(trolley.transform.position, 0f);
             onHeal?.Invoke(heal);
         }
         _ability.recharging = true;
