@@ -22,12 +22,12 @@ public static class BulletTemplates
     /// <summary>The box a grenade's blast hurts (its explosion look is scaled to it).</summary>
     static readonly Vector2 blastArea = new(3.2f, 3.2f);
     static readonly Vector2 bigBlastArea = new(4.2f, 3.6f);
-    static readonly Vector2 fragmentBlastArea = new(1.4f, 1.6f);
+    static readonly Vector2 fragmentBlastArea = new(2f, 2f);
     /// <summary>The explosion rig is 2 units wide.</summary>
     const float explosionRigWidth = 2f;
     /// <summary>How fast fragments leave the blast, and how wide their upward cone is.</summary>
-    const float fragmentSpeed = 7f;
-    const float fragmentCone = 110f;
+    const float fragmentSpeed = 5f;
+    const float fragmentCone = 60f;
 
     public static string Shot(string shooterId) => shooterId + "_shot";
     public static string AbilityShot(string heroId) => heroId + "_ability";
