@@ -3,6 +3,7 @@ using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.battle.view;
 using Railhold.battle.waves;
+using Railhold.camp;
 using Railhold.data.economy;
 using Railhold.data.phrases;
 using Railhold.data.registry;
@@ -51,6 +52,7 @@ public static class GameStatics
         CameraShake.ResetStatics,
         BulletLimiter.ResetStatics,
         Trolley.ResetStatics,
+        TrolleySlot.ResetStatics,
         CameraControl.ResetStatics,
 
         // ui

@@ -59,6 +59,8 @@ public static class MainScene
         SceneParts.Localize(defend, "battle_defend");
         defend.gameObject.AddComponent<PulsingText>();
 
+        BattleHudContent.Build(canvas.transform, battle);
+
         system.AddComponent<Rewards>();
         WaveParts.MainMode();
         CombatParts.Limiter();
