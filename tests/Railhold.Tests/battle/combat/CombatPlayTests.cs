@@ -16,17 +16,21 @@ public class CombatPlayTests
     [Fact]
     public void Heroes_on_the_trolley_shoot_the_first_wave_down_and_win_it()
     {
-        string[] heroes = ["simple_female", "lemon_grenade", "turret", "meh"];
+        string[] heroes = ["simple_female", "lemon_grenade", "turret"];
         using var game = GameHarness.WithSaved(() =>
         {
             Saves.Bool[Key.Progress.start_tutorial_completed].Value = true;
+            // The second trolley type seats three heroes.
+            Saves.Int[Key.Progress.level(Key.ID.trolley)].Value = 2;
             Saves.Int[Key.Progress.level(Key.ID.minigun)].Value = 1;
+            for (int i = 0; i < heroes.Length; i++)
+                Saves.String[Key.Place.trolley_slot_hero_id(0, i)].Value = heroes[i];
         }).Boot();
         game.Seconds(0.6f);
         var trolley = Trolley.instance!;
-        var shooters = new List<Shooter>();
-        for (int i = 0; i < heroes.Length; i++)
-            shooters.Add(Place(TemplateFamily.Hero, heroes[i], trolley, new Vector2(-1.1f + 0.55f * i, 0.55f)));
+        var shooters = trolley.trolleySlots.Select(s => s.GetComponentInChildren<Shooter>()).OfType<Shooter>().ToList();
+        Assert.Equal(heroes, shooters.Select(s => s.id));
+        // Nothing seats a module yet: the minigun stands on the deck's front.
         shooters.Add(Place(TemplateFamily.Module, Key.ID.minigun, trolley, new Vector2(1.2f, 0.35f)));
         var ends = new List<EndBattleType>();
         BattleEvents.onEndBattle += ends.Add;
