@@ -77,6 +77,7 @@ public static class Rigs
         EnemyRigs.Register(Add);
         AllyRigs.Register(Add);
         EffectRigs.Register(Add);
+        CombatRigs.Register(Add);
     }
 
     static void Add(RigEntry entry)
