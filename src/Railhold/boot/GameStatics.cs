@@ -60,6 +60,7 @@ public static class GameStatics
         AbilityControl.ResetStatics,
         Autoplay.ResetStatics,
         Railhold.debug.DamageLedger.ResetStatics,
+        GameTime.ResetStatics,
 
         // ui
         Tweener.ResetStatics,

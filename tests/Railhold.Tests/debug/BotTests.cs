@@ -56,8 +56,10 @@ public class BotTests
     {
         using var game = GameHarness.WithSaved(() => Saves.Bool[Key.Progress.start_tutorial_completed].Value = true);
         game.host.Boot();
+        game.host.RunUntil(() => SceneManager.Find("EnemySpawner") != null, 300);
         var bot = new Bot(1);
-        // Nobody strikes the enemies down and the trolley outlasts them: the battle would run for ever.
+        // No enemy ever comes and the trolley cannot fall: the battle would run for ever.
+        SceneManager.Find("EnemySpawner")!.SetActive(false);
         BattleEvents.onStartBattle2 += () => Trolley.instance!.maxHealth = 1_000_000_000;
         var reports = Play(game, bot, (int)(60 * (Bot.stalledBattleSeconds + 30f)), strike: false);
         var report = Assert.Single(reports);

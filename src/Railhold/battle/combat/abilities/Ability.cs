@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Railhold.battle.combat.autoplay;
+using Railhold.battle.combat.shooters;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 
@@ -16,7 +17,7 @@ public sealed class Ability : FrameBehaviour
     public event Action? onRecharged;
     public event Action? onStartExecute;
 
-    internal BattleEntity? _shooter;
+    internal Shooter? _shooter;
     internal AbilityTargeting? _targeting;
 
     public float cooldownTime;
@@ -24,7 +25,7 @@ public sealed class Ability : FrameBehaviour
     public bool recharging;
     public Vector2 destination;
     /// <summary>True from the destination until the hero's ability animation ends (or the battle does).</summary>
-    public bool performing { get; private set; }
+    public bool performing => _shooter != null && _shooter.abiliting;
 
     /// <summary>The hero whose ability this is.</summary>
     public string heroId => shooter.id;
@@ -49,13 +50,12 @@ public sealed class Ability : FrameBehaviour
     AbilityTargeting targeting => _targeting ??= GetComponent<AbilityTargeting>()
         ?? throw new InvalidOperationException($"{name}: the ability has no targeting.");
 
-    BattleEntity shooter => _shooter ??= GetComponent<BattleEntity>()
+    Shooter shooter => _shooter ??= GetComponent<Shooter>()
         ?? throw new InvalidOperationException($"{name}: the ability has no shooter.");
 
     protected override void Start()
     {
         BattleEvents.onStartBattle += OnStartBattle;
-        BattleEvents.onEndBattle += OnEndBattle;
         if (BattleEvents.isBattle)
             OnStartBattle();
     }
@@ -63,7 +63,6 @@ public sealed class Ability : FrameBehaviour
     protected override void OnDestroy()
     {
         BattleEvents.onStartBattle -= OnStartBattle;
-        BattleEvents.onEndBattle -= OnEndBattle;
         Autoplay.abilities.Remove(this);
     }
 
@@ -84,7 +83,11 @@ public sealed class Ability : FrameBehaviour
     }
 
     /// <summary>The hero's ability animation has ended.</summary>
-    public void EndExecute() => performing = false;
+    public void EndExecute()
+    {
+        if (_shooter != null)
+            _shooter.abiliting = false;
+    }
 
     /// <summary>The tutorial makes the first use wait.</summary>
     public void SetCurrentRechargeTime(float time) => rechargeTimeLeft = time;
@@ -101,7 +104,7 @@ public sealed class Ability : FrameBehaviour
         if (!BattleEvents.isBattle)
             return;
         destination = at;
-        performing = true;
+        shooter.abiliting = true;
         rechargeTimeLeft = cooldownTime;
         recharging = false;
     }
@@ -112,6 +115,4 @@ public sealed class Ability : FrameBehaviour
         if (!Autoplay.abilities.Contains(this))
             Autoplay.abilities.Add(this);
     }
-
-    void OnEndBattle(EndBattleType _) => performing = false;
 }
