@@ -13,9 +13,9 @@ namespace Railhold.debug;
 
 /// <summary>
 /// A player that plays by itself: battles one after another on the saved wave, every ready ability at the nearest
-/// enemy, autoplay only from the wave that offers it, the plain reward taken and the bonus advertisement refused,
-/// nothing bought. It plays through the buttons a player presses, so it meets the same locks and windows. After
-/// each battle it reports one JSON line; after the last it quits the game.
+/// enemy, autoplay only from the wave that offers it, the plain reward taken, the bonus advertisement and the rating
+/// request refused, nothing bought. It plays through the buttons a player presses, so it meets the same locks and
+/// windows. After each battle it reports one JSON line; after the last it quits the game.
 /// </summary>
 public sealed class Bot
 {
@@ -93,7 +93,12 @@ public sealed class Bot
         if (SceneManager.activeScene.name != "Main" || Trolley.instance == null || Fader.covering)
             return;
         if (!Press("StartBattleButton") || !BattleEvents.isBattle)
+        {
+            // A dialog over the menu (the rating request) is answered as a player in a hurry does: Esc, "not now".
+            if (InputStack.Top is { kind: InputEntryKind.Modal })
+                InputStack.Escape();
             return;
+        }
         _wave = BattleParams.wave;
         _startTime = Time.time;
         _ledger.Begin();
