@@ -3,6 +3,7 @@ using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.battle.view;
 using Railhold.battle.waves;
+using Railhold.camp;
 using Railhold.data.economy;
 using Railhold.data.phrases;
 using Railhold.data.registry;
@@ -14,6 +15,7 @@ using Railhold.framework.saves;
 using Railhold.framework.settings;
 using Railhold.framework.sound;
 using Railhold.ui;
+using Railhold.ui.navigation;
 
 namespace Railhold.boot;
 
@@ -57,6 +59,13 @@ public static class GameStatics
         Tweener.ResetStatics,
         InputStack.ResetStatics,
         InputLocks.ResetStatics,
+        Windows.ResetStatics,
+        Sectors.ResetStatics,
+        Tabs.ResetStatics,
+        Menu.ResetStatics,
+        UpgradePanel.ResetStatics,
+        Interact_GoBack.ResetStatics,
+        HeroStatsSector.ResetStatics,
 
         // framework
         Kestrel.Save.ResetStatics,
