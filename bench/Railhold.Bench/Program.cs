@@ -9,7 +9,7 @@ namespace Railhold.Bench;
 public static class Program
 {
     /// <summary>
-    /// Modes: all (the default), headless, skeletons, scroll, startup, balance; a number after the mode sets the frames.
+    /// Modes: all (the default), headless, skeletons, scroll, waves, startup, balance; a number after the mode sets the frames.
     /// startup should run in a fresh process: it measures from the process start.
     /// </summary>
     public static int Main(string[] args)
@@ -41,17 +41,22 @@ public static class Program
                 if (window)
                     WindowedScrollList(30, 600);
                 return 0;
+            case "waves":
+                Waves.HeadlessHeaviestWave(frames, Measure);
+                return 0;
             case "headless":
                 HeadlessObjects(2000, frames);
                 HeadlessMainScene(frames);
                 HeadlessSkeletons(120, frames);
                 HeadlessScrollList(30, frames);
+                Waves.HeadlessHeaviestWave(frames, Measure);
                 return 0;
             case "all":
                 HeadlessObjects(2000, frames);
                 HeadlessMainScene(frames);
                 HeadlessSkeletons(120, frames);
                 HeadlessScrollList(30, frames);
+                Waves.HeadlessHeaviestWave(frames, Measure);
                 if (!window)
                     return NoWindow();
                 Windowed(600);
@@ -59,7 +64,7 @@ public static class Program
                 WindowedScrollList(30, 600);
                 return 0;
             default:
-                Console.Error.WriteLine($"Unknown mode '{mode}'; use all, headless, skeletons, scroll or startup.");
+                Console.Error.WriteLine($"Unknown mode '{mode}'; use all, headless, skeletons, scroll, waves, startup or balance.");
                 return 2;
         }
     }

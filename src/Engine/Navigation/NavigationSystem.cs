@@ -170,13 +170,16 @@ public sealed class NavigationSystem : IFrameSystem
             var local = p - c;
             if (MathF.Abs(local.X) >= half.X || MathF.Abs(local.Y) >= half.Y)
                 continue;
-            // Out through the nearest side.
+            // Out through the nearest side, but never off the walkable band: an agent pushed out above or below
+            // an obstacle that fills the band would walk past it there.
             float penX = half.X - MathF.Abs(local.X);
             float penY = half.Y - MathF.Abs(local.Y);
-            if (penX <= penY)
+            float outY = c.Y + (local.Y >= 0f ? half.Y : -half.Y);
+            bool yStaysOnBand = walkableArea is not (Vector2 min, Vector2 max) || (outY >= min.Y && outY <= max.Y);
+            if (penX <= penY || !yStaysOnBand)
                 p.X = c.X + (local.X >= 0f ? half.X : -half.X);
             else
-                p.Y = c.Y + (local.Y >= 0f ? half.Y : -half.Y);
+                p.Y = outY;
         }
         return p;
     }

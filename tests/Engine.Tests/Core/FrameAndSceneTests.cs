@@ -95,6 +95,41 @@ public class FrameAndSceneTests
         Assert.True(injected!.hadServiceInAwake);
     }
 
+    /// <summary>Binds a copy of its template, made under its own object, as the scene's service.</summary>
+    sealed class ServiceInstaller : Behaviour, IInstaller
+    {
+        internal Template? template;
+        public void InstallBindings(Injector injector) => injector.BindFromTemplate<IService, ServiceBehaviour>(template!, transform);
+    }
+
+    sealed class ServiceBehaviour : Behaviour, IService { }
+
+    [Fact]
+    public void An_installer_binds_before_anything_is_injected_or_wakes()
+    {
+        using var host = new EngineHost(new HeadlessPlatform());
+        NeedsService? user = null;
+        var template = new Template("service", () =>
+        {
+            var root = new GameObject("service");
+            root.AddComponent<ServiceBehaviour>();
+            return root;
+        });
+        SceneManager.SetBuildList(new SceneDefinition[]
+        {
+            new SceneBuilder("scene", s =>
+            {
+                user = new GameObject("user").AddComponent<NeedsService>();
+                new GameObject("installer").AddComponent(new ServiceInstaller { template = template });
+            }),
+        });
+        host.Boot(0);
+
+        Assert.True(user!.hadServiceInAwake);
+        var service = Assert.IsType<ServiceBehaviour>(user.service);
+        Assert.Equal("installer", service.transform.parent!.name);
+    }
+
     sealed class Placed : Behaviour
     {
         public Vector2 positionInAwake;

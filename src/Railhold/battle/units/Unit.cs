@@ -4,6 +4,7 @@ using Engine.Navigation;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units.animation;
 using Railhold.battle.units.modules;
+using Railhold.battle.waves;
 
 namespace Railhold.battle.units;
 
@@ -18,7 +19,7 @@ namespace Railhold.battle.units;
 /// time it dies, whatever killed it; the wave's common health counts enemies down this way.
 /// </para>
 /// </summary>
-public class Unit : BattleEntity
+public class Unit : BattleEntity, ISpawnedEnemy
 {
     public event Action<int, int, int, DamageType>? onApplyDamage;
     public event Action? onDeath;

@@ -34,21 +34,21 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
     /// <summary>A group is released only if this many at most stand afterwards.</summary>
     public const int groupLimit = enemyLimit - 1;
 
-    public sealed class PoolSmall(EnemyPool pool, int left)
+    public sealed class PoolSmall(Pool pool, int left)
     {
-        public EnemyPool pool = pool;
+        public Pool pool = pool;
         public int left = left;
     }
 
-    public sealed class PoolGroup(EnemyPool pool, List<EnemyData.SpawnGroup> spawnGroups)
+    public sealed class PoolGroup(Pool pool, List<EnemyData.SpawnGroup> spawnGroups)
     {
-        public EnemyPool pool = pool;
+        public Pool pool = pool;
         public int groupIndex;
         public List<EnemyData.SpawnGroup> spawnGroups = spawnGroups;
     }
 
     // The running battle's pools by template, so a new cycle of the same wave reuses its enemies.
-    readonly Dictionary<Template, EnemyPool> _pools = new();
+    readonly Dictionary<Template, Pool> _pools = new();
     readonly Stack<EnemyWatch> _freeWatches = new();
     // Deaths reported by an earlier battle's enemies (still on the field until the clearing) or by an earlier
     // cycle's small enemies must not count against this one.
@@ -113,11 +113,11 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         currentCommonHealth = startCommonHealth;
     }
 
-    EnemyPool PoolFor(EnemyData enemy)
+    Pool PoolFor(EnemyData enemy)
     {
         var template = enemy.template ?? throw new InvalidOperationException($"The enemy '{enemy.id}' has no unit template.");
         if (!_pools.TryGetValue(template, out var pool) || pool.destroyed)
-            _pools[template] = pool = EnemyPool.Add(gameObject, template);
+            _pools[template] = pool = gameObject.AddComponent(new Pool { template = template });
         return pool;
     }
 
@@ -158,12 +158,13 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         Release(kind.pool, small: true);
     }
 
-    void Release(EnemyPool pool, bool small)
+    void Release(Pool pool, bool small)
     {
         var offset = new Vector2(
             Engine.Random.Range(-_spawnPointRandom.X, _spawnPointRandom.X),
             Engine.Random.Range(-_spawnPointRandom.Y, _spawnPointRandom.Y));
-        var enemy = pool.Release(transform.position + offset);
+        var copy = pool.Instantiate(transform.position + offset, 0f);
+        var enemy = copy.GetComponent<ISpawnedEnemy>() ?? throw new InvalidOperationException($"Template {pool.template?.name} has no unit to release.");
         _currentEnemyQuantity++;
         var watch = _freeWatches.Count > 0 ? _freeWatches.Pop() : new EnemyWatch(this);
         watch.Begin(enemy, small, _battle, _cycle);
@@ -242,7 +243,7 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         _groupEnemiesOnThisWave.Clear();
         if (_pools.Count == 0 && also == null)
             return; // the second end of a won battle
-        var batch = new List<EnemyPool>(_pools.Values);
+        var batch = new List<Pool>(_pools.Values);
         _pools.Clear();
         if (delay <= 0f)
             Clear(batch, also);
@@ -250,7 +251,7 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
             Timed.After(delay, () => Clear(batch, also), owner: this);
     }
 
-    static void Clear(List<EnemyPool> batch, GameObject? also)
+    static void Clear(List<Pool> batch, GameObject? also)
     {
         foreach (var pool in batch)
             if (!pool.destroyed)

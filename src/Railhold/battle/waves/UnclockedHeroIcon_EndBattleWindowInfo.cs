@@ -18,8 +18,11 @@ public sealed class UnclockedHeroIcon_EndBattleWindowInfo : EndBattleWindowInfo
             return;
         }
         gameObject.SetActive(true);
-        if (_iconImage != null)
-            _iconImage.sprite = hero.heroDataUI.rewardIcon;
+        if (_iconImage == null)
+            return;
+        // A hero without a drawn icon yet still gets its caption, not a blank square.
+        _iconImage.sprite = hero.heroDataUI.rewardIcon;
+        _iconImage.enabled = _iconImage.sprite != null;
     }
 
     protected override void Defeat() => gameObject.SetActive(false);

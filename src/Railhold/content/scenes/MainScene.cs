@@ -60,6 +60,7 @@ public static class MainScene
         defend.gameObject.AddComponent<PulsingText>();
 
         system.AddComponent<Rewards>();
+        WaveParts.MainMode();
         EndBattleWindowContent.Build(canvas.transform, battle);
 
         // What the named tween groups do to this scene's panels.

@@ -4,6 +4,7 @@ using Railhold.battle.view;
 using Railhold.battle.waves;
 using Railhold.boot;
 using Railhold.content.looks;
+using Railhold.content.templates;
 using Railhold.content.ui;
 
 namespace Railhold.content.scenes;
@@ -18,9 +19,16 @@ public static class ModeScene
         Backdrop.Build(null);
         var point = SceneParts.TrolleyPoint();
         if (type == SceneLoader.SceneType.Riding)
+        {
             system.AddComponent(new Riding_ModeStartup { _trolleyCreatePoint = point });
+            // The ride's moving ground comes with the riding mode; until then the spawner rides on the scene itself.
+            WaveParts.RidingMode(system.transform);
+        }
         else
+        {
             system.AddComponent(new Destruction_ModeStartup { _trolleyCreatePoint = point });
+            WaveParts.DestructionMode(AbilityUnitTemplates.target);
+        }
 
         system.AddComponent<BattleEscape>();
 

@@ -11,9 +11,9 @@ namespace Railhold.content.scenes;
 /// </summary>
 public static class WaveParts
 {
-    public static readonly Vector2 spawnPoint = new(12f, Backdrop.railTop + 0.4f);
+    public static readonly Vector2 spawnPoint = new(14f, Backdrop.railTop + 0.25f);
     /// <summary>Half width and half height of the release rectangle: a loose crowd, never a column.</summary>
-    public static readonly Vector2 releaseHalfSize = new(1.2f, 0.35f);
+    public static readonly Vector2 releaseHalfSize = new(1.2f, 0.25f);
     public static readonly Vector2 destructPoint = new(8.5f, Backdrop.railTop + 0.4f);
 
     public static readonly Template mainSpawner = new("Main_EnemySpawner", () => Spawner(new Main_EnemySpawner()));

@@ -54,8 +54,14 @@ public static class EndBattleWindowContent
         // Beside the bonus button, outside the sectors: the window shows and hides it on its own.
         var noThanks = Button(panel.transform, "CloseBonusRewardButton", "end_no_thanks", FrameworkPalette.button, -bonusButtonsX);
 
-        // While shown, nothing under the window takes the pointer or keys; Esc skips no choice of the player's.
-        InputLayer.Add(view.gameObject, InputEntryKind.Modal);
+        // Modal while it is up: nothing below takes the pointer or keys; Esc takes the sector's way out.
+        Button[] wayOut = [noThanks, take, takeTotal];
+        InputLayer.Add(view.gameObject, InputEntryKind.Modal, onEscape: () =>
+        {
+            foreach (var button in wayOut)
+                if (button.gameObject.activeInHierarchy && InputStack.Press(button))
+                    return;
+        });
         view.alpha = 0f;
         view.gameObject.SetActive(false);
         var tweens = new EndBattleWindowTweens { _view = view, _panel = panel.transform.parent };

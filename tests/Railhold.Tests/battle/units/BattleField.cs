@@ -27,6 +27,9 @@ sealed class BattleField : IDisposable
     public BattleField(int trolleyHealth = 1_000_000)
     {
         trolley = Trolley.instance ?? throw new InvalidOperationException("The main scene made no trolley.");
+        // The field places its own enemies: the scene's spawner goes.
+        Component.Destroy(SceneManager.Find("EnemySpawner"));
+        game.Frames(1);
         float length = TrolleyRigs.Length(0);
         front = trolley.transform.position.X + length / 2f;
         // What the trolley's own template will carry: struck anywhere along its x, aimed at its front.
@@ -36,8 +39,10 @@ sealed class BattleField : IDisposable
         point.transform.localPosition = new Vector2(length / 2f, 0.6f);
         trolley._detectedPosition = point.transform;
         var obstacle = trolley.gameObject.AddComponent<NavMeshObstacle>();
-        obstacle.size = new Vector2(length, 3f);
-        obstacle.center = new Vector2(0f, 0.6f);
+        // As tall as the lane and more, so a crowd pressed to the lane's edge cannot slip past under it.
+        float laneMiddle = (laneBottom + laneTop) / 2f - trolley.transform.position.Y;
+        obstacle.size = new Vector2(length, laneTop - laneBottom + 2f);
+        obstacle.center = new Vector2(0f, laneMiddle);
         trolley.maxHealth = trolleyHealth;
         NavigationSystem.walkableArea = (new Vector2(-100f, laneBottom), new Vector2(100f, laneTop));
         new GameObject("Pools").AddComponent<PoolContainer>();

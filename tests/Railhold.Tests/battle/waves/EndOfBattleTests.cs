@@ -4,6 +4,7 @@ using Railhold.battle.waves;
 using Railhold.content.framework;
 using Railhold.framework.ads;
 using Railhold.framework.saves;
+using Railhold.ui;
 
 namespace Railhold.Tests.battle.waves;
 
@@ -162,8 +163,15 @@ public sealed class EndOfBattleTests : IDisposable
         Assert.False(Shown("VictoryTitle"));
         Assert.Equal("<sprite=0> 900", RewardText);
         Assert.False(Shown("UnlockedHeroIcon"));
-        TakeWithoutBonus();
+        // The window is the top modal while it is up, and Esc takes each sector's way out.
+        Assert.Same(game.Find("EndBattleView"), InputStack.Top!.root);
+        game.Seconds(0.3f); // keys wait for the window's slide-in
+        game.Key(KeyCode.Escape);
+        Assert.True(Shown("BonusSector"));
+        game.Key(KeyCode.Escape);
+        game.Seconds(0.5f);
         Assert.False(Shown("EndBattleView"));
+        Assert.Equal(startMoney + 900f, money);
 
         Fight(EndBattleType.Defeat);
         Assert.Equal(startMoney + 1800f, money);

@@ -122,9 +122,9 @@ public abstract class WaveFixture : FrameworkTest
         BattleEvents.StartBattle();
     }
 
-    protected static List<EnemyPool> Pools(BaseEnemySpawner spawner)
+    protected static List<Pool> Pools(BaseEnemySpawner spawner)
     {
-        var pools = new List<EnemyPool>();
+        var pools = new List<Pool>();
         spawner.gameObject.GetComponents(pools);
         return pools;
     }
