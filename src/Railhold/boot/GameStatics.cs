@@ -16,6 +16,7 @@ using Railhold.framework.settings;
 using Railhold.framework.sound;
 using Railhold.ui;
 using Railhold.ui.navigation;
+using Railhold.ui.widgets;
 
 namespace Railhold.boot;
 
@@ -66,6 +67,7 @@ public static class GameStatics
         UpgradePanel.ResetStatics,
         Interact_GoBack.ResetStatics,
         HeroStatsSector.ResetStatics,
+        Sources.ResetStatics,
 
         // framework
         Kestrel.Save.ResetStatics,
