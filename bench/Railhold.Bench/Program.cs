@@ -8,12 +8,17 @@ namespace Railhold.Bench;
 /// <summary>Performance runs: headless frame cost with many objects, and windowed frame time against an empty frame.</summary>
 public static class Program
 {
+    static bool _multisample;
+
     /// <summary>
-    /// Modes: all (the default), headless, skeletons, scroll, waves, startup, balance; a number after the mode sets the frames.
-    /// startup should run in a fresh process: it measures from the process start.
+    /// Modes: all (the default), headless, skeletons, scroll, waves, startup, balance; a number after the mode sets the
+    /// frames, and --msaa opens the windows with multisampling. startup should run in a fresh process: it measures
+    /// from the process start.
     /// </summary>
     public static int Main(string[] args)
     {
+        _multisample = args.Contains("--msaa");
+        args = args.Where(a => a != "--msaa").ToArray();
         string mode = args.Length > 0 && !int.TryParse(args[0], out _) ? args[0] : "all";
         string? count = args.Length > 0 && int.TryParse(args[^1], out _) ? args[^1] : null;
         int frames = count != null ? int.Parse(count) : 2000;
@@ -69,6 +74,8 @@ public static class Program
         }
     }
 
+    static RaylibPlatform Window() => new("Railhold bench", 1280, 720, _multisample);
+
     static int NoWindow()
     {
         Console.WriteLine("windowed: skipped (no DISPLAY; run under xvfb-run)");
@@ -82,7 +89,7 @@ public static class Program
         double Since() => (DateTime.Now - started).TotalMilliseconds;
         var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
         Railhold.content.rigs.Rigs.StartBaking(); // as the game's Main does before it opens the window
-        var platform = new RaylibPlatform("Railhold bench", 1280, 720);
+        var platform = Window();
         double window = Since();
         try
         {
@@ -117,7 +124,7 @@ public static class Program
 
     static void WindowedScrollList(int rows, int frames)
     {
-        var platform = new RaylibPlatform("Railhold bench", 1280, 720);
+        var platform = Window();
         try
         {
             var bare = new EngineHost(platform);
@@ -169,7 +176,7 @@ public static class Program
 
     static void WindowedSkeletons(int count, int frames)
     {
-        var platform = new RaylibPlatform("Railhold bench", 1280, 720);
+        var platform = Window();
         try
         {
             var bare = new EngineHost(platform);
@@ -199,7 +206,7 @@ public static class Program
     static void Windowed(int frames)
     {
         var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
-        var platform = new RaylibPlatform("Railhold bench", 1280, 720);
+        var platform = Window();
         try
         {
             // Not disposed: disposing a host closes its window, and the game's host takes this one over.
