@@ -66,7 +66,7 @@ public static class HeroIcons
             var image = UIFactory.Image(parent, "Part", Color.white, sprite);
             image.raycastTarget = false;
             image.preserveAspect = true;
-            var pivot = new Vector2(sprite.pivot.X, 1f - sprite.pivot.Y);
+            var pivot = sprite.pivot;
             image.rectTransform.Place(new Vector2(0.5f, 0.5f), sprite.size * unit, head ? origin : Vector2.Zero, pivot: head ? pivot : new Vector2(0.5f, 0.5f));
         }
     }
@@ -83,6 +83,8 @@ public static class HeroIcons
 
     static IEnumerable<Sprite> SlotSprites(SkeletonData rig, SlotData slot)
     {
+        if (slot.attachment != null && slot.Find(slot.attachment)?.sprite is { } setup)
+            yield return setup;
         foreach (var skin in rig.skins)
             if (skin.Find(slot.index, slot.attachment ?? "") is { sprite: { } sprite })
                 yield return sprite;

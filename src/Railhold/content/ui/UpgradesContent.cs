@@ -23,7 +23,7 @@ public static class UpgradesContent
     public const string screenName = "UpgradesScreen";
     public const string backButtonName = "UpgradesBackButton";
     static readonly Vector2 panelSize = new(1040, 1000);
-    const float panelMargin = 30f;
+    const float panelMargin = 40f;
     const float tabsHeight = 110f;
     const int heroColumns = 4;
     static readonly Vector2 heroCard = new(225, 270);
@@ -98,6 +98,8 @@ public static class UpgradesContent
                 _releasedTextColor = FrameworkPalette.text,
             });
             ((RectTransform)button.transform).pivot = new Vector2(0f, 0.5f);
+            // The pressed tab keeps its own colours rather than the disabled tint.
+            button.transition = Transition.None;
             clicked.SetState(false);
             tabs._tabButtons.Add(new Tabs.TabButton(key, clicked));
         }
@@ -154,6 +156,7 @@ public static class UpgradesContent
             if (i % heroColumns == 0)
             {
                 var r = GameObject.CreateUI("HeroRow" + (i / heroColumns), content);
+                ((RectTransform)r.transform).sizeDelta = new Vector2(0, heroCard.Y);
                 var layout = r.AddComponent<HorizontalLayoutGroup>();
                 layout.spacing = 16f;
                 layout.childAlignment = TextAnchor.UpperCenter;
@@ -169,6 +172,7 @@ public static class UpgradesContent
     {
         var button = UIFactory.Button(row, "HeroCard_" + heroId, "", color: MenuParts.card, cornerRadius: 22f);
         Component.Destroy(button.transform.Find("Label")!.gameObject);
+        button.rectTransform.sizeDelta = heroCard;
         button.gameObject.AddComponent(new LayoutElement { preferredWidth = heroCard.X, preferredHeight = heroCard.Y });
         var id = button.gameObject.AddComponent(new IdValue { _id = heroId });
         button.gameObject.AddComponent(new Interact_OpenHeroStats { _button = button, _id = id });
@@ -208,7 +212,7 @@ public static class UpgradesContent
         arrow.cornerRadius = 22f;
         arrow.raycastTarget = false;
         arrow.rectTransform.Place(new Vector2(1f, 0f), new Vector2(44, 44), new Vector2(-8, 8));
-        var glyph = UIFactory.Text(arrow.transform, "Glyph", "▲", 26, TextAnchor.MiddleCenter, FrameworkPalette.text);
+        var glyph = UIFactory.Text(arrow.transform, "Glyph", "+", 34, TextAnchor.MiddleCenter, FrameworkPalette.text);
         glyph.rectTransform.Stretch();
         arrow.gameObject.SetActive(false);
         return arrow.gameObject;
