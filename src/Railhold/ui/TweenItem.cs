@@ -19,12 +19,19 @@ public sealed class TweenItem : Tweenable
     RectTransform? _rectTransform;
     Vector2 _openedPosition, _closedPosition;
     bool _opened;
+    bool _placed;
 
     public bool opened => _opened;
     public RectTransform rectTransform => _rectTransform ??= (RectTransform)transform;
 
-    protected override void Awake()
+    // A panel built switched off wakes only when its first move switches it on: by then it must already know its places.
+    protected override void Awake() => Place();
+
+    void Place()
     {
+        if (_placed)
+            return;
+        _placed = true;
         _opened = _startOpened;
         var at = rectTransform.anchoredPosition;
         _openedPosition = _startOpened ? at : at + _tweenOffset;
@@ -35,6 +42,7 @@ public sealed class TweenItem : Tweenable
 
     public override void Open()
     {
+        Place();
         if (_opened)
             return;
         _opened = true;
@@ -49,6 +57,7 @@ public sealed class TweenItem : Tweenable
 
     public override void Close()
     {
+        Place();
         if (!_opened)
             return;
         _opened = false;

@@ -65,9 +65,10 @@ public static class MenuParts
     {
         var item = new TweenItem { _tweenOffset = offset, _startOpened = startOpened };
         item._nonInteractableButtons.AddRange(holdWhileMoving);
+        piece.AddComponent(item);
         if (!startOpened)
             piece.SetActive(false);
-        return piece.AddComponent(item);
+        return item;
     }
 
     public static T Button<T>(Transform parent, string name, string phraseId, Color color, Vector2 anchor, Vector2 size, Vector2 offset, float fontSize = 42f)
