@@ -11,7 +11,7 @@ public static class Program
     static bool _multisample;
 
     /// <summary>
-    /// Modes: all (the default), headless, skeletons, scroll, waves, startup, balance; a number after the mode sets the
+    /// Modes: all (the default), headless, skeletons, scroll, waves, crowd, startup, balance; a number after the mode sets the
     /// frames, and --msaa opens the windows with multisampling. startup should run in a fresh process: it measures
     /// from the process start.
     /// </summary>
@@ -49,9 +49,13 @@ public static class Program
             case "waves":
                 Waves.HeadlessHeaviestWave(frames, Measure);
                 return 0;
+            case "crowd":
+                HeadlessCrowd(frames);
+                return 0;
             case "headless":
                 HeadlessObjects(2000, frames);
                 HeadlessMainScene(frames);
+                HeadlessCrowd(frames);
                 HeadlessSkeletons(120, frames);
                 HeadlessScrollList(30, frames);
                 Waves.HeadlessHeaviestWave(frames, Measure);
@@ -59,6 +63,7 @@ public static class Program
             case "all":
                 HeadlessObjects(2000, frames);
                 HeadlessMainScene(frames);
+                HeadlessCrowd(frames);
                 HeadlessSkeletons(120, frames);
                 HeadlessScrollList(30, frames);
                 Waves.HeadlessHeaviestWave(frames, Measure);
@@ -69,7 +74,7 @@ public static class Program
                 WindowedScrollList(30, 600);
                 return 0;
             default:
-                Console.Error.WriteLine($"Unknown mode '{mode}'; use all, headless, skeletons, scroll, waves, startup or balance.");
+                Console.Error.WriteLine($"Unknown mode '{mode}'; use all, headless, skeletons, scroll, waves, crowd, startup or balance.");
                 return 2;
         }
     }
@@ -163,6 +168,24 @@ public static class Program
         Directory.Delete(dir, true);
     }
 
+    /// <summary>Fifty enemies at the trolley in the main scene, headless: units, navigation and arrows.</summary>
+    static void HeadlessCrowd(int frames)
+    {
+        var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
+        using (var host = Game.Create(GameOptions.Parse(new[] { "--headless", "--data-dir", dir, "--seed", "1" }), new HeadlessPlatform(1f / 60f)))
+        {
+            host.Boot();
+            host.RunFrames(300);
+            var (emptyUs, _) = Measure(host, frames);
+            Crowd.Fill(host);
+            var (us, bytes) = Measure(host, frames);
+            var (allocating, _) = AllocatingFrames(host, frames);
+            Console.WriteLine($"headless, {Crowd.alive} enemies at the trolley: {us:F1} µs/frame ({us / emptyUs:F1}x the empty main scene's {emptyUs:F1}), "
+                + $"{bytes:F1} bytes allocated/frame, {allocating} of {frames} frames allocate");
+        }
+        Directory.Delete(dir, true);
+    }
+
     static void HeadlessSkeletons(int count, int frames)
     {
         using var host = new EngineHost(new HeadlessPlatform(1f / 60f), seed: 1);
@@ -221,6 +244,10 @@ public static class Program
             host.RunFrames(10);
             double scene = Measure(host, frames).microseconds;
             Console.WriteLine($"windowed 1280x720: empty frame {empty / 1000:F2} ms, main scene {scene / 1000:F2} ms ({scene / empty:F2}x), "
+                + $"{platform.textureSwitches} texture switches/frame");
+            Crowd.Fill(host);
+            double crowd = Measure(host, frames).microseconds;
+            Console.WriteLine($"windowed 1280x720, {Crowd.alive} enemies at the trolley: {crowd / 1000:F2} ms ({crowd / empty:F2}x the empty frame), "
                 + $"{platform.textureSwitches} texture switches/frame");
             host.Shutdown();
         }

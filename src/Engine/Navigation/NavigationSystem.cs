@@ -10,10 +10,12 @@ namespace Engine.Navigation;
 public sealed class NavigationSystem : IFrameSystem
 {
     const int gridBuckets = 1024;
-    const float cellSize = 1f;
-    /// <summary>Share of an overlap resolved per pass; two passes a frame settle a crowd without jitter.</summary>
-    const float separationStiffness = 0.5f;
-    const int separationPasses = 2;
+    const float minCellSize = 1f;
+    /// <summary>At least the widest pair's distance, so every overlap is found in the 3x3 cells around an agent.</summary>
+    static float _cellSize = minCellSize;
+    /// <summary>Share of an overlap resolved per pass; four passes a frame keep a pressing crowd of fifty apart.</summary>
+    const float separationStiffness = 0.75f;
+    const int separationPasses = 4;
 
     static readonly List<NavMeshAgent> _agents = new();
     static readonly List<NavMeshObstacle> _obstacles = new();
@@ -22,6 +24,9 @@ public sealed class NavigationSystem : IFrameSystem
     static readonly int[] _bucketHead = new int[gridBuckets];
     static int[] _next = new int[64];
     static Vector2[] _position = new Vector2[64];
+    // Copies of each agent's radius and stillness for the frame, so the passes read arrays, not components.
+    static float[] _radius = new float[64];
+    static bool[] _still = new bool[64];
 
     /// <summary>Where agents may stand (min and max corners); unset, the whole plane.</summary>
     public static (Vector2 min, Vector2 max)? walkableArea;
@@ -79,9 +84,16 @@ public sealed class NavigationSystem : IFrameSystem
         {
             _position = new Vector2[n * 2];
             _next = new int[n * 2];
+            _radius = new float[n * 2];
+            _still = new bool[n * 2];
         }
         for (int i = 0; i < n; i++)
-            _position[i] = _agents[i].transform.position;
+        {
+            var agent = _agents[i];
+            _position[i] = agent.transform.position;
+            _radius[i] = agent.radius;
+            _still[i] = agent.isStopped || !agent.hasPath;
+        }
 
         for (int i = 0; i < n; i++)
         {
@@ -95,41 +107,56 @@ public sealed class NavigationSystem : IFrameSystem
             _position[i] = distance <= step || distance <= 1e-6f ? agent.destination : start + to * (step / distance);
         }
 
-        for (int pass = 0; pass < separationPasses; pass++)
-            Separate(n);
+        // Bounds are kept after every pass, so the last push of a crowd against a wall is settled by the next one.
+        // One grid a frame: a pass moves an agent far less than a cell, so its neighbours stay where the grid says.
+        float widest = 0f;
         for (int i = 0; i < n; i++)
+            widest = MathF.Max(widest, _radius[i]);
+        _cellSize = MathF.Max(minCellSize, 2f * widest);
+        BuildGrid(n);
+        for (int pass = 0; pass < separationPasses; pass++)
         {
-            // Obstacles win over the walkable band: an agent is never inside one.
-            _position[i] = KeepInside(_position[i]);
-            _position[i] = KeepOut(_position[i], _agents[i].radius);
+            Separate(n);
+            for (int i = 0; i < n; i++)
+            {
+                // Obstacles win over the walkable band: an agent is never inside one.
+                _position[i] = KeepInside(_position[i]);
+                _position[i] = KeepOut(_position[i], _radius[i]);
+            }
         }
 
         for (int i = 0; i < n; i++)
         {
             var agent = _agents[i];
             var before = agent.transform.position;
-            agent.transform.position = _position[i];
+            // An agent that did not move keeps its transform (and its whole rig) clean.
+            if (_position[i] != before)
+                agent.transform.position = _position[i];
             agent.velocity = (_position[i] - before) / dt;
         }
     }
 
     static int Bucket(int cx, int cy) => (int)((uint)(cx * 73856093 ^ cy * 19349663) % gridBuckets);
 
-    static void Separate(int n)
+    static void BuildGrid(int n)
     {
         Array.Fill(_bucketHead, -1);
         for (int i = 0; i < n; i++)
         {
-            int b = Bucket((int)MathF.Floor(_position[i].X / cellSize), (int)MathF.Floor(_position[i].Y / cellSize));
+            int b = Bucket((int)MathF.Floor(_position[i].X / _cellSize), (int)MathF.Floor(_position[i].Y / _cellSize));
             _next[i] = _bucketHead[b];
             _bucketHead[b] = i;
         }
+    }
+
+    static void Separate(int n)
+    {
         for (int i = 0; i < n; i++)
         {
             var p = _position[i];
-            float ri = _agents[i].radius;
-            int cx = (int)MathF.Floor(p.X / cellSize);
-            int cy = (int)MathF.Floor(p.Y / cellSize);
+            float ri = _radius[i];
+            int cx = (int)MathF.Floor(p.X / _cellSize);
+            int cy = (int)MathF.Floor(p.Y / _cellSize);
             for (int dx = -1; dx <= 1; dx++)
                 for (int dy = -1; dy <= 1; dy++)
                     for (int j = _bucketHead[Bucket(cx + dx, cy + dy)]; j >= 0; j = _next[j])
@@ -137,7 +164,7 @@ public sealed class NavigationSystem : IFrameSystem
                         // Each pair is settled once, by its lower index.
                         if (j <= i)
                             continue;
-                        PushApart(i, j, ri + _agents[j].radius);
+                        PushApart(i, j, ri + _radius[j]);
                     }
         }
     }
@@ -152,8 +179,8 @@ public sealed class NavigationSystem : IFrameSystem
         // Two agents on the same spot part along a direction fixed by their order, so a run repeats.
         var dir = dist > 1e-5f ? d / dist : new Vector2(MathF.Cos(i * 2.399963f + j), MathF.Sin(i * 2.399963f + j));
         float overlap = (minDistance - dist) * separationStiffness;
-        bool iStill = _agents[i].isStopped || !_agents[i].hasPath;
-        bool jStill = _agents[j].isStopped || !_agents[j].hasPath;
+        bool iStill = _still[i];
+        bool jStill = _still[j];
         // A walker gives way to one that stands (attacking); two alike share the push.
         float shareI = iStill == jStill ? 0.5f : iStill ? 0.2f : 0.8f;
         _position[i] += dir * (overlap * shareI);

@@ -54,7 +54,9 @@ public static class GameStatics
         CameraShake.ResetStatics,
         BulletLimiter.ResetStatics,
         Trolley.ResetStatics,
+        TrolleySlot.ResetStatics,
         CameraControl.ResetStatics,
+        GameTime.ResetStatics,
 
         // ui
         Tweener.ResetStatics,

@@ -26,6 +26,7 @@ public static class MainScene
         GameScenes.PersistentGroup();
         SceneParts.Camera(background);
         Backdrop.Build(null);
+        system.AddComponent<GameTime>();
         var tutorial = system.AddComponent<Tutorial>();
         system.AddComponent(new Startup_Main { _trolleyCreatePoint = SceneParts.TrolleyPoint(), _tutorial = tutorial });
 
@@ -72,8 +73,16 @@ public static class MainScene
         SceneParts.Localize(defend, "battle_defend");
         var flash = defend.gameObject.AddComponent(new TextColorFlashing_Tweenable { _text = defend, _startDelay = 0.2f });
 
+        BattleHudContent.Build(canvas.transform, battle);
+
+        // The camp's buildings; each view is a sector the camp's navigation opens.
+        TrainingFieldContent.Build(menu.transform);
+        StorageContent.Build(menu.transform);
+        FabricContent.Build(menu.transform);
+
         system.AddComponent<Rewards>();
         WaveParts.MainMode();
+        CombatParts.Limiter();
         EndBattleWindowContent.Build(canvas.transform, battle);
 
         // The named tween groups: which panels each screen change slides in and out.

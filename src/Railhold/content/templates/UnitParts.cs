@@ -12,22 +12,6 @@ using Railhold.data.registry;
 
 namespace Railhold.content.templates;
 
-/// <summary>What every unit template is made of: the rig and its table, the unit and its container, the points.</summary>
-public sealed class UnitBody
-{
-    public required GameObject root;
-    public required Unit unit;
-    public required UnitModuleContainer modules;
-    public required SpineFSM fsm;
-    public required SkeletonAnimation skeleton;
-    public required RigEntry rig;
-
-    public T Add<T>() where T : Component, new() => root.AddComponent<T>();
-
-    public SpineFSM.State State(AnimStateName name) => fsm._states.Find(s => s.stateName == name)
-        ?? throw new InvalidOperationException($"{root.name}: its table has no state {name}.");
-}
-
 /// <summary>The parts the unit templates share; each builder reads like its row in the balance notes.</summary>
 public static class UnitParts
 {
@@ -179,5 +163,5 @@ public static class UnitParts
         p => p.Box(0f, 0f, name == "bar/fill" ? 1f : barWidth, barHeight, color, 0.02f, 0f));
 
     static Sprite FrameSprite() => RigArt.Part("bar/frame", -barWidth / 2f - 0.03f, -barHeight / 2f - 0.03f, barWidth / 2f + 0.03f, barHeight / 2f + 0.03f,
-        p => p.Box(0f, 0f, barWidth + 0.02f, barHeight + 0.02f, Color.clear, 0.03f));
+        p => p.Box(0f, 0f, barWidth + 0.02f, barHeight + 0.02f, Color.clear, 0.03f, 0f).Stroke(VectorArt.ink, 2.5f));
 }
