@@ -17,6 +17,8 @@ using Railhold.framework.saves;
 using Railhold.framework.settings;
 using Railhold.framework.sound;
 using Railhold.ui;
+using Railhold.ui.navigation;
+using Railhold.ui.widgets;
 
 namespace Railhold.boot;
 
@@ -66,6 +68,14 @@ public static class GameStatics
         Tweener.ResetStatics,
         InputStack.ResetStatics,
         InputLocks.ResetStatics,
+        Windows.ResetStatics,
+        Sectors.ResetStatics,
+        Tabs.ResetStatics,
+        Menu.ResetStatics,
+        UpgradePanel.ResetStatics,
+        Interact_GoBack.ResetStatics,
+        HeroStatsSector.ResetStatics,
+        Sources.ResetStatics,
 
         // framework
         Kestrel.Save.ResetStatics,
