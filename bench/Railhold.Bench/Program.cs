@@ -8,12 +8,17 @@ namespace Railhold.Bench;
 /// <summary>Performance runs: headless frame cost with many objects, and windowed frame time against an empty frame.</summary>
 public static class Program
 {
+    static bool _multisample;
+
     /// <summary>
-    /// Modes: all (the default), headless, skeletons, scroll, waves, startup, balance; a number after the mode sets the frames.
-    /// startup should run in a fresh process: it measures from the process start.
+    /// Modes: all (the default), headless, skeletons, scroll, waves, crowd, startup, balance; a number after the mode sets the
+    /// frames, and --msaa opens the windows with multisampling. startup should run in a fresh process: it measures
+    /// from the process start.
     /// </summary>
     public static int Main(string[] args)
     {
+        _multisample = args.Contains("--msaa");
+        args = args.Where(a => a != "--msaa").ToArray();
         string mode = args.Length > 0 && !int.TryParse(args[0], out _) ? args[0] : "all";
         string? count = args.Length > 0 && int.TryParse(args[^1], out _) ? args[^1] : null;
         int frames = count != null ? int.Parse(count) : 2000;
@@ -44,9 +49,13 @@ public static class Program
             case "waves":
                 Waves.HeadlessHeaviestWave(frames, Measure);
                 return 0;
+            case "crowd":
+                HeadlessCrowd(frames);
+                return 0;
             case "headless":
                 HeadlessObjects(2000, frames);
                 HeadlessMainScene(frames);
+                HeadlessCrowd(frames);
                 HeadlessSkeletons(120, frames);
                 HeadlessScrollList(30, frames);
                 Waves.HeadlessHeaviestWave(frames, Measure);
@@ -54,6 +63,7 @@ public static class Program
             case "all":
                 HeadlessObjects(2000, frames);
                 HeadlessMainScene(frames);
+                HeadlessCrowd(frames);
                 HeadlessSkeletons(120, frames);
                 HeadlessScrollList(30, frames);
                 Waves.HeadlessHeaviestWave(frames, Measure);
@@ -64,10 +74,12 @@ public static class Program
                 WindowedScrollList(30, 600);
                 return 0;
             default:
-                Console.Error.WriteLine($"Unknown mode '{mode}'; use all, headless, skeletons, scroll, waves, startup or balance.");
+                Console.Error.WriteLine($"Unknown mode '{mode}'; use all, headless, skeletons, scroll, waves, crowd, startup or balance.");
                 return 2;
         }
     }
+
+    static RaylibPlatform Window() => new("Railhold bench", 1280, 720, _multisample);
 
     static int NoWindow()
     {
@@ -82,7 +94,7 @@ public static class Program
         double Since() => (DateTime.Now - started).TotalMilliseconds;
         var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
         Railhold.content.rigs.Rigs.StartBaking(); // as the game's Main does before it opens the window
-        var platform = new RaylibPlatform("Railhold bench", 1280, 720);
+        var platform = Window();
         double window = Since();
         try
         {
@@ -117,7 +129,7 @@ public static class Program
 
     static void WindowedScrollList(int rows, int frames)
     {
-        var platform = new RaylibPlatform("Railhold bench", 1280, 720);
+        var platform = Window();
         try
         {
             var bare = new EngineHost(platform);
@@ -156,6 +168,24 @@ public static class Program
         Directory.Delete(dir, true);
     }
 
+    /// <summary>Fifty enemies at the trolley in the main scene, headless: units, navigation and arrows.</summary>
+    static void HeadlessCrowd(int frames)
+    {
+        var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
+        using (var host = Game.Create(GameOptions.Parse(new[] { "--headless", "--data-dir", dir, "--seed", "1" }), new HeadlessPlatform(1f / 60f)))
+        {
+            host.Boot();
+            host.RunFrames(300);
+            var (emptyUs, _) = Measure(host, frames);
+            Crowd.Fill(host);
+            var (us, bytes) = Measure(host, frames);
+            var (allocating, _) = AllocatingFrames(host, frames);
+            Console.WriteLine($"headless, {Crowd.alive} enemies at the trolley: {us:F1} µs/frame ({us / emptyUs:F1}x the empty main scene's {emptyUs:F1}), "
+                + $"{bytes:F1} bytes allocated/frame, {allocating} of {frames} frames allocate");
+        }
+        Directory.Delete(dir, true);
+    }
+
     static void HeadlessSkeletons(int count, int frames)
     {
         using var host = new EngineHost(new HeadlessPlatform(1f / 60f), seed: 1);
@@ -169,7 +199,7 @@ public static class Program
 
     static void WindowedSkeletons(int count, int frames)
     {
-        var platform = new RaylibPlatform("Railhold bench", 1280, 720);
+        var platform = Window();
         try
         {
             var bare = new EngineHost(platform);
@@ -199,7 +229,7 @@ public static class Program
     static void Windowed(int frames)
     {
         var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
-        var platform = new RaylibPlatform("Railhold bench", 1280, 720);
+        var platform = Window();
         try
         {
             // Not disposed: disposing a host closes its window, and the game's host takes this one over.

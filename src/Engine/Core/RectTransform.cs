@@ -21,20 +21,48 @@ public readonly record struct Rect(float x, float y, float width, float height)
 /// </summary>
 public sealed class RectTransform : Transform
 {
+    static Vector2 _rootSize = new(1920, 1080);
+    static int _rootVersion;
+
     Vector2 _anchorMin = new(0.5f, 0.5f);
     Vector2 _anchorMax = new(0.5f, 0.5f);
     Vector2 _pivot = new(0.5f, 0.5f);
     Vector2 _anchoredPosition;
     Vector2 _sizeDelta = new(100, 100);
 
-    /// <summary>The canvas space a parentless rect transform fills; set by the UI canvas.</summary>
-    public static Vector2 rootSize = new(1920, 1080);
+    // The layout rectangle is kept until something it depends on changes: this element's own values (their setters
+    // drop it), its parent (who it is and the version of its rectangle) or the root size. A new value bumps the
+    // version, so children recompute only when their parent's rectangle really moved.
+    Rect _rect;
+    bool _rectValid;
+    int _version;
+    RectTransform? _rectParent;
+    int _rectParentVersion;
 
-    public Vector2 anchorMin { get => _anchorMin; set { _anchorMin = value; MarkDirty(); } }
-    public Vector2 anchorMax { get => _anchorMax; set { _anchorMax = value; MarkDirty(); } }
-    public Vector2 pivot { get => _pivot; set { _pivot = value; MarkDirty(); } }
-    public Vector2 anchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; MarkDirty(); } }
-    public Vector2 sizeDelta { get => _sizeDelta; set { _sizeDelta = value; MarkDirty(); } }
+    /// <summary>The canvas space a parentless rect transform fills; set by the UI canvas.</summary>
+    public static Vector2 rootSize
+    {
+        get => _rootSize;
+        set
+        {
+            if (value == _rootSize)
+                return;
+            _rootSize = value;
+            _rootVersion++;
+        }
+    }
+
+    public Vector2 anchorMin { get => _anchorMin; set { _anchorMin = value; Changed(); } }
+    public Vector2 anchorMax { get => _anchorMax; set { _anchorMax = value; Changed(); } }
+    public Vector2 pivot { get => _pivot; set { _pivot = value; Changed(); } }
+    public Vector2 anchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; Changed(); } }
+    public Vector2 sizeDelta { get => _sizeDelta; set { _sizeDelta = value; Changed(); } }
+
+    void Changed()
+    {
+        _rectValid = false;
+        MarkDirty();
+    }
 
     /// <summary>Anchors, pivot and size in one call: the element sits at anchor (ax, ay) with the given size and offset.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
@@ -43,7 +71,7 @@ public sealed class RectTransform : Transform
         _pivot = pivot ?? anchor;
         _sizeDelta = size;
         _anchoredPosition = offset;
-        MarkDirty();
+        Changed();
         return this;
     }
 
@@ -55,7 +83,7 @@ public sealed class RectTransform : Transform
         _pivot = new Vector2(0.5f, 0.5f);
         _sizeDelta = new Vector2(-(left + right), -(top + bottom));
         _anchoredPosition = new Vector2((left - right) / 2, (top - bottom) / 2);
-        MarkDirty();
+        Changed();
         return this;
     }
 
@@ -76,13 +104,34 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var pr = ParentLayoutRect;
+            var p = parent as RectTransform;
+            Rect pr;
+            int parentVersion;
+            if (p != null)
+            {
+                pr = p.rect;
+                parentVersion = p._version;
+            }
+            else
+            {
+                pr = new Rect(0, 0, _rootSize.X, _rootSize.Y);
+                parentVersion = _rootVersion;
+            }
+            if (_rectValid && ReferenceEquals(p, _rectParent) && parentVersion == _rectParentVersion)
+                return _rect;
             var aMin = new Vector2(pr.x + pr.width * _anchorMin.X, pr.y + pr.height * _anchorMin.Y);
             var aMax = new Vector2(pr.x + pr.width * _anchorMax.X, pr.y + pr.height * _anchorMax.Y);
             var sz = aMax - aMin + _sizeDelta;
             var pivotPos = aMin + (aMax - aMin) * _pivot + _anchoredPosition;
             var min = pivotPos - sz * _pivot;
-            return new Rect(min.X, min.Y, sz.X, sz.Y);
+            var r = new Rect(min.X, min.Y, sz.X, sz.Y);
+            if (r != _rect)
+                _version++;
+            _rect = r;
+            _rectValid = true;
+            _rectParent = p;
+            _rectParentVersion = parentVersion;
+            return r;
         }
     }
 

@@ -13,6 +13,7 @@ public sealed class TextMesh : Renderer
 
     string _text = "";
     string[] _lines = [""];
+    int _longest;
 
     public string text
     {
@@ -24,6 +25,9 @@ public sealed class TextMesh : Renderer
                 return;
             _text = value;
             _lines = value.Split('\n');
+            _longest = 0;
+            foreach (var line in _lines)
+                _longest = Math.Max(_longest, line.Length);
         }
     }
 
@@ -35,7 +39,17 @@ public sealed class TextMesh : Renderer
     /// <summary>Line height as a multiple of the size.</summary>
     public float lineSpacing = 1.15f;
 
-    internal override bool Visible(in WorldView view) => _text.Length > 0 && color.a > 0f && size > 0f;
+    /// <summary>Text wholly off screen is skipped, so it does not switch to the glyph texture for nothing.</summary>
+    internal override bool Visible(in WorldView view)
+    {
+        if (_text.Length == 0 || color.a <= 0f || size <= 0f)
+            return false;
+        var pose = new WorldPose(transform);
+        float px = size * MathF.Abs(pose.scale.Y) * view.pixelsPerUnit;
+        // No glyph is wider than its size, so this circle holds the whole block.
+        float reach = _longest * px + _lines.Length * px * lineSpacing;
+        return view.Touches(view.ToScreen(pose.position), reach);
+    }
 
     internal override void Draw(IRenderer renderer, in WorldView view)
     {

@@ -10,10 +10,12 @@ namespace Engine.Navigation;
 public sealed class NavigationSystem : IFrameSystem
 {
     const int gridBuckets = 1024;
-    const float cellSize = 1f;
-    /// <summary>Share of an overlap resolved per pass; two passes a frame settle a crowd without jitter.</summary>
-    const float separationStiffness = 0.5f;
-    const int separationPasses = 2;
+    const float minCellSize = 1f;
+    /// <summary>At least the widest pair's distance, so every overlap is found in the 3x3 cells around an agent.</summary>
+    static float _cellSize = minCellSize;
+    /// <summary>Share of an overlap resolved per pass; four passes a frame keep a pressing crowd of fifty apart.</summary>
+    const float separationStiffness = 0.75f;
+    const int separationPasses = 4;
 
     static readonly List<NavMeshAgent> _agents = new();
     static readonly List<NavMeshObstacle> _obstacles = new();
@@ -95,13 +97,22 @@ public sealed class NavigationSystem : IFrameSystem
             _position[i] = distance <= step || distance <= 1e-6f ? agent.destination : start + to * (step / distance);
         }
 
-        for (int pass = 0; pass < separationPasses; pass++)
-            Separate(n);
+        // Bounds are kept after every pass, so the last push of a crowd against a wall is settled by the next one.
+        // One grid a frame: a pass moves an agent far less than a cell, so its neighbours stay where the grid says.
+        float widest = 0f;
         for (int i = 0; i < n; i++)
+            widest = MathF.Max(widest, _agents[i].radius);
+        _cellSize = MathF.Max(minCellSize, 2f * widest);
+        BuildGrid(n);
+        for (int pass = 0; pass < separationPasses; pass++)
         {
-            // Obstacles win over the walkable band: an agent is never inside one.
-            _position[i] = KeepInside(_position[i]);
-            _position[i] = KeepOut(_position[i], _agents[i].radius);
+            Separate(n);
+            for (int i = 0; i < n; i++)
+            {
+                // Obstacles win over the walkable band: an agent is never inside one.
+                _position[i] = KeepInside(_position[i]);
+                _position[i] = KeepOut(_position[i], _agents[i].radius);
+            }
         }
 
         for (int i = 0; i < n; i++)
@@ -115,21 +126,25 @@ public sealed class NavigationSystem : IFrameSystem
 
     static int Bucket(int cx, int cy) => (int)((uint)(cx * 73856093 ^ cy * 19349663) % gridBuckets);
 
-    static void Separate(int n)
+    static void BuildGrid(int n)
     {
         Array.Fill(_bucketHead, -1);
         for (int i = 0; i < n; i++)
         {
-            int b = Bucket((int)MathF.Floor(_position[i].X / cellSize), (int)MathF.Floor(_position[i].Y / cellSize));
+            int b = Bucket((int)MathF.Floor(_position[i].X / _cellSize), (int)MathF.Floor(_position[i].Y / _cellSize));
             _next[i] = _bucketHead[b];
             _bucketHead[b] = i;
         }
+    }
+
+    static void Separate(int n)
+    {
         for (int i = 0; i < n; i++)
         {
             var p = _position[i];
             float ri = _agents[i].radius;
-            int cx = (int)MathF.Floor(p.X / cellSize);
-            int cy = (int)MathF.Floor(p.Y / cellSize);
+            int cx = (int)MathF.Floor(p.X / _cellSize);
+            int cy = (int)MathF.Floor(p.Y / _cellSize);
             for (int dx = -1; dx <= 1; dx++)
                 for (int dy = -1; dy <= 1; dy++)
                     for (int j = _bucketHead[Bucket(cx + dx, cy + dy)]; j >= 0; j = _next[j])

@@ -47,7 +47,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     /// <summary>Raised after a requested screenshot was written (with its path) or failed (with null).</summary>
     public event Action<string?>? screenshotTaken;
 
-    public RaylibPlatform(string title, int width = 1280, int height = 720)
+    /// <summary>Opens the window. Multisampling is off unless asked for: baked art and soft-rimmed lines need none.</summary>
+    public RaylibPlatform(string title, int width = 1280, int height = 720, bool multisample = false)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"Window size {width}x{height} must be positive.");
@@ -59,9 +60,10 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             throw new InvalidOperationException("The window could not be opened: there is no display (DISPLAY is not set).");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Opened small and hidden first: the display's size is known only once a window exists, and a window larger
-        // than the display can take brings the X server down on the game. No multisampling: the art is baked with
-        // smooth edges and lines carry their own soft rims.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        // than the display can take brings the X server down on the game. No multisampling by default: the art is
+        // baked with smooth edges and lines carry their own soft rims.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(Math.Min(width, 640), Math.Min(height, 480), title ?? "");
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
@@ -252,7 +254,10 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             fixed (byte* data = pixels)
             {
                 if (handle != null)
+                {
+                    Rlgl.DrawRenderBatchActive(); // as for a region: the batch so far shows the old pixels
                     Raylib.UpdateTexture(handle.texture, data);
+                }
                 else
                 {
                     var image = new Image

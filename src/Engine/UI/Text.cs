@@ -38,6 +38,12 @@ public sealed class Text : Graphic, ILayoutElement
     bool _laidOut;
     Vector2 _laidOutBox;
     float _usedSize;
+    // Layout groups ask for the preferred sizes several times a frame; they are measured again only when the text,
+    // its style, the width it wraps in or the renderer that measures it changed.
+    int _version;
+    int _widthVersion = -1, _heightVersion = -1;
+    float _preferredWidth, _preferredHeight, _heightFor;
+    IRenderer? _widthMeasuredBy, _heightMeasuredBy;
 
     public Text() => raycastTarget = false;
 
@@ -51,25 +57,31 @@ public sealed class Text : Graphic, ILayoutElement
                 return;
             _text = value;
             _parsed = false;
-            _laidOut = false;
+            Changed();
         }
     }
 
     public float fontSize { get => _fontSize; set => Set(ref _fontSize, MathF.Max(1f, value)); }
     public float minFontSize { get => _minFontSize; set => Set(ref _minFontSize, MathF.Max(1f, value)); }
-    public TextAnchor alignment { get => _alignment; set { _alignment = value; _laidOut = false; } }
-    public bool wordWrap { get => _wordWrap; set { _wordWrap = value; _laidOut = false; } }
+    public TextAnchor alignment { get => _alignment; set { _alignment = value; Changed(); } }
+    public bool wordWrap { get => _wordWrap; set { _wordWrap = value; Changed(); } }
     /// <summary>Shrinks the font, never below minFontSize, until the text fits the rect.</summary>
-    public bool bestFit { get => _bestFit; set { _bestFit = value; _laidOut = false; } }
+    public bool bestFit { get => _bestFit; set { _bestFit = value; Changed(); } }
     /// <summary>When false, tags are shown as they are written.</summary>
-    public bool richText { get => _richText; set { _richText = value; _parsed = false; _laidOut = false; } }
+    public bool richText { get => _richText; set { _richText = value; _parsed = false; Changed(); } }
     /// <summary>Multiplies the distance between lines.</summary>
     public float lineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, value); }
 
     void Set(ref float field, float value)
     {
         field = value;
+        Changed();
+    }
+
+    void Changed()
+    {
         _laidOut = false;
+        _version++;
     }
 
     /// <summary>The font size in use after best fit.</summary>
@@ -119,8 +131,13 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
+            var by = Graphics.renderer;
+            if (_widthVersion == _version && ReferenceEquals(by, _widthMeasuredBy))
+                return _preferredWidth;
             EnsureParsed();
-            return _measure.Run(_runs, _fontSize, 1f, false, 0, _lineSpacing).X;
+            _preferredWidth = _measure.Run(_runs, _fontSize, 1f, false, 0, _lineSpacing).X;
+            (_widthVersion, _widthMeasuredBy) = (_version, by);
+            return _preferredWidth;
         }
     }
 
@@ -128,8 +145,14 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
+            var by = Graphics.renderer;
+            float width = rectTransform.rect.width;
+            if (_heightVersion == _version && width == _heightFor && ReferenceEquals(by, _heightMeasuredBy))
+                return _preferredHeight;
             EnsureParsed();
-            return _measure.Run(_runs, _fontSize, 1f, _wordWrap, rectTransform.rect.width, _lineSpacing).Y;
+            _preferredHeight = _measure.Run(_runs, _fontSize, 1f, _wordWrap, width, _lineSpacing).Y;
+            (_heightVersion, _heightFor, _heightMeasuredBy) = (_version, width, by);
+            return _preferredHeight;
         }
     }
 

@@ -80,4 +80,90 @@ public class WindowTests
             Raylib_cs.Raylib.UnloadImage(image);
         }
     }
+
+    [Fact]
+    public void Sprites_of_one_atlas_page_with_lines_between_them_draw_as_one_batch_and_lines_have_soft_rims()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return;
+        var path = Path.Combine(Path.GetTempPath(), "engine-window-test", "batch.png");
+        var platform = new RaylibPlatform("Engine batch test", 320, 180);
+        using var host = new EngineHost(platform);
+        WorldRenderer.Install(host);
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.orthographicSize = 1.25f; // 72 pixels per unit
+        camera.backgroundColor = Color.black;
+
+        var atlas = new TextureAtlas("batch", pageSize: 256);
+        var sprites = new Sprite[4];
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            var art = new VectorArt(24, 24);
+            art.Circle(12, 12, 9).Fill(Color.Lerp(Color.Hex(0xE04040), Color.Hex(0x4040E0), i / 3f));
+            sprites[i] = art.ToSprite(new Vector2(0.5f, 0.5f), 72f);
+        }
+        atlas.Add(sprites);
+        // Forty sprites with a line drawn after each: without the page and the page's white block, every one
+        // of them would start a new batch.
+        for (int i = 0; i < 40; i++)
+        {
+            var sprite = new GameObject("sprite" + i).AddComponent<SpriteRenderer>();
+            sprite.sprite = sprites[i % 4];
+            sprite.sortingOrder = i * 2;
+            sprite.transform.position = new Vector2(-2f + (i % 10) * 0.4f, 1f - (i / 10) * 0.4f);
+            var line = new GameObject("line" + i).AddComponent<LineRenderer>();
+            line.sortingOrder = i * 2 + 1;
+            line.width = 0.02f;
+            line.SetPositions([sprite.transform.position, sprite.transform.position + new Vector2(0.3f, 0.1f)]);
+        }
+        // A thick white line whose middle sits a quarter pixel below a pixel edge: row 162.25 on the screen.
+        var probe = new GameObject("probe").AddComponent<LineRenderer>();
+        probe.sortingOrder = 100;
+        probe.width = 4f / 72f;
+        probe.SetPositions([new Vector2(-2f, -72.25f / 72f), new Vector2(2f, -72.25f / 72f)]);
+
+        host.RunFrames(2);
+        Assert.Equal(1, platform.textureSwitches);
+
+        platform.RequestScreenshot(path);
+        host.RunFrames(1);
+        var image = Raylib_cs.Raylib.LoadImage(path);
+        try
+        {
+            var column = Enumerable.Range(156, 12).Select(y => (int)Raylib_cs.Raylib.GetImageColor(image, 160, y).R).ToArray();
+            Assert.Contains(255, column);
+            // Both rims blend into the background instead of stepping from black to white.
+            Assert.Equal(2, column.Count(v => v > 30 && v < 225));
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void Rectangles_and_lines_between_texts_draw_with_the_glyph_texture()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return;
+        var platform = new RaylibPlatform("Engine text batch test", 320, 180);
+        try
+        {
+            platform.BeginDraw();
+            for (int i = 0; i < 10; i++)
+            {
+                platform.DrawText("Wave " + i, new Vector2(10, 10 + i * 16), 14f, Color.white);
+                platform.DrawRectangle(new Rect(100, 10 + i * 16, 80 - i * 5, 10), Color.Hex(0x50C060));
+                platform.DrawLine(new Vector2(200, 10 + i * 16), new Vector2(300, 20 + i * 16), 2f, Color.white);
+            }
+            platform.EndDraw();
+            Assert.True(platform.hasSystemFont);
+            Assert.Equal(1, platform.textureSwitches);
+        }
+        finally
+        {
+            platform.Dispose();
+        }
+    }
 }
+

@@ -94,16 +94,25 @@ public class WorldDrawingTests
         var far = new GameObject("far").AddComponent<SpriteRenderer>();
         far.sprite = sprite;
         far.transform.position = new Vector2(40f, 0f);
+        // Text too: a label off screen must not switch to the glyph texture. One reaching in from the left still draws.
+        var farLabel = new GameObject("far label").AddComponent<TextMesh>();
+        farLabel.text = "gone";
+        farLabel.transform.position = new Vector2(-20f, 0f);
+        var edgeLabel = new GameObject("edge label").AddComponent<TextMesh>();
+        edgeLabel.text = "a long label that reaches the screen";
+        edgeLabel.alignment = TextMesh.Alignment.Left;
+        edgeLabel.transform.position = new Vector2(-10f, 0f);
 
         host.RunFrames(1);
         Assert.Single(recorder.textures);
-        Assert.Equal(1, host.GetSystem<WorldRenderer>()!.drawnCount);
+        Assert.Equal("a long label that reaches the screen", Assert.Single(recorder.texts).text);
+        Assert.Equal(2, host.GetSystem<WorldRenderer>()!.drawnCount);
 
         Engine.Graphics.renderer = null;
         recorder.Clear();
         host.RunFrames(1);
         Assert.Empty(recorder.textures);
-        Assert.Equal(2, WorldRenderer.drawOrder.Count);
+        Assert.Equal(4, WorldRenderer.drawOrder.Count);
     }
 
     [Fact]

@@ -80,4 +80,77 @@ public class LayoutTests
         // The 320-wide block is centred in the 995 inner width.
         Assert.Equal(205 + (995 - 320) / 2f, cells[0].rectTransform.canvasRect.x, 3);
     }
+
+    // A panel at the right edge holding a list of wrapped texts sized by a fitter, as the game's lists are.
+    static (RectTransform panel, ScrollRect list, List<Text> rows) WrappedList(string name)
+    {
+        var canvas = UIFactory.Canvas(name);
+        var panel = UIFactory.Image(canvas.transform, "Panel", Color.white).rectTransform;
+        panel.Place(new Vector2(1f, 0f), new Vector2(500, 900), new Vector2(-40, 60));
+        var list = UIFactory.ScrollView(panel, "List");
+        list.rectTransform.Stretch(10, 10, 10, 10);
+        list.content!.gameObject.GetComponent<VerticalLayoutGroup>()!.childControlHeight = true;
+        var rows = new List<Text>();
+        foreach (var line in new[] { "A short row.", "A row long enough to wrap onto a second line of the list.", "Third.", "The last row, which wraps as well when the list is narrow." })
+        {
+            var row = UIFactory.Text(list.content.transform, "Row" + rows.Count, line, 30f);
+            row.wordWrap = true;
+            rows.Add(row);
+        }
+        return (panel, list, rows);
+    }
+
+    public static TheoryData<string> changes => new()
+    {
+        "panel narrower", "panel moved", "window wider", "text longer", "font larger", "wrap off", "row hidden",
+        "row first", "row taken out of the list",
+    };
+
+    static void Change(string change, UIFixture ui, RectTransform panel, List<Text> rows)
+    {
+        switch (change)
+        {
+            case "panel narrower": panel.sizeDelta = new Vector2(260, 900); break;
+            case "panel moved": panel.anchoredPosition += new Vector2(-300, 45); break;
+            case "window wider": ui.platform.screenWidth = 2560; break;
+            case "text longer": rows[2].text += " Now it has grown into a sentence that needs more than one line."; break;
+            case "font larger": rows[1].fontSize = 44f; break;
+            case "wrap off": rows[3].wordWrap = false; break;
+            case "row hidden": rows[1].gameObject.SetActive(false); break;
+            case "row first": rows[3].transform.SetAsFirstSibling(); break;
+            case "row taken out of the list": rows[1].transform.SetParent(panel, false); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(changes))]
+    public void A_laid_out_list_follows_a_change_as_a_list_first_laid_out_after_it_does(string change)
+    {
+        using var ui = new UIFixture();
+        var (panel, list, rows) = WrappedList("Cached");
+        ui.host.Step(); // a frame lays out twice: widths first, then the heights that follow from them
+        // Read everything once, so whatever is kept is kept from before the change.
+        foreach (var row in rows)
+            _ = (row.rectTransform.canvasRect, row.preferredHeight, row.preferredWidth, row.renderedSize);
+        var before = list.content!.rect;
+
+        Change(change, ui, panel, rows);
+        var (freshPanel, freshList, freshRows) = WrappedList("Fresh");
+        Change(change, ui, freshPanel, freshRows);
+        ui.host.Step();
+
+        Assert.Equal(freshList.content!.rect, list.content.rect);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            // A row the list let go of keeps the place it last had, which a fresh one never got.
+            if (rows[i].transform.parent != list.content || !rows[i].gameObject.activeSelf)
+                continue;
+            Assert.Equal(freshRows[i].rectTransform.canvasRect, rows[i].rectTransform.canvasRect);
+            Assert.Equal(freshRows[i].preferredHeight, rows[i].preferredHeight);
+            Assert.Equal(freshRows[i].renderedSize, rows[i].renderedSize);
+        }
+        if (change != "row first")
+            Assert.NotEqual(before, list.content.rect);
+    }
 }
+

@@ -52,7 +52,8 @@ public sealed class Bullet : PoolBehaviour
 
     public override void FixedRun()
     {
-        if (!isActive)
+        // A bullet that was never fired neither moves nor hits.
+        if (!isActive || _shooter == null)
             return;
         var container = modules;
         container.move?.Move(this);

@@ -129,6 +129,10 @@ public class Unit : BattleEntity, ISpawnedEnemy
         OnUnitCreated();
     }
 
+    // A unit put away alive (a battlefield cleared at once) is no longer on the field: searches must not find it,
+    // and its next life must not be listed twice.
+    protected sealed override void OnDisabled() => UnitList.RemoveUnit(this);
+
     protected sealed override void OnDestroyed()
     {
         UnitList.RemoveUnit(this);
@@ -163,7 +167,7 @@ public class Unit : BattleEntity, ISpawnedEnemy
         OnUnitInitialized();
     }
 
-    public override void Run()
+    public sealed override void Run()
     {
         float x = detectedPosition.X;
         float dt = Time.deltaTime;

@@ -179,5 +179,5 @@ public static class UnitParts
         p => p.Box(0f, 0f, name == "bar/fill" ? 1f : barWidth, barHeight, color, 0.02f, 0f));
 
     static Sprite FrameSprite() => RigArt.Part("bar/frame", -barWidth / 2f - 0.03f, -barHeight / 2f - 0.03f, barWidth / 2f + 0.03f, barHeight / 2f + 0.03f,
-        p => p.Box(0f, 0f, barWidth + 0.02f, barHeight + 0.02f, Color.clear, 0.03f));
+        p => p.Box(0f, 0f, barWidth + 0.02f, barHeight + 0.02f, Color.clear, 0.03f, 0f).Stroke(VectorArt.ink, 2.5f));
 }

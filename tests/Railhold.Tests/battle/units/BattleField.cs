@@ -17,19 +17,26 @@ namespace Railhold.Tests.battle.units;
 sealed class BattleField : IDisposable
 {
     /// <summary>The strip of ground in front of the rails that units walk on.</summary>
-    public const float laneBottom = Railhold.content.looks.Backdrop.railTop - 1.3f, laneTop = Railhold.content.looks.Backdrop.railTop + 0.5f;
+    public const float laneBottom = Railhold.content.looks.Backdrop.railTop - 1.6f, laneTop = Railhold.content.looks.Backdrop.railTop - 0.1f;
 
-    public readonly GameHarness game = new GameHarness().Boot();
+    public readonly GameHarness? _game;
     public readonly Trolley trolley;
     public readonly float front;
     readonly Dictionary<Template, Pool> _pools = new();
 
-    public BattleField(int trolleyHealth = 1_000_000)
+    public GameHarness game => _game ?? throw new InvalidOperationException("This field stands in a window, not a headless game.");
+
+    /// <summary>A headless game of its own.</summary>
+    public BattleField(int trolleyHealth = 1_000_000) : this(new GameHarness().Boot(), trolleyHealth) { }
+
+    /// <summary>The main scene that is running now (a window's); the caller owns the game.</summary>
+    public BattleField(GameHarness? game, int trolleyHealth = 1_000_000)
     {
+        _game = game;
         trolley = Trolley.instance ?? throw new InvalidOperationException("The main scene made no trolley.");
         // The field places its own enemies: the scene's spawner goes.
         Component.Destroy(SceneManager.Find("EnemySpawner"));
-        game.Frames(1);
+        game?.Frames(1);
         float length = TrolleyRigs.Length(0);
         front = trolley.transform.position.X + length / 2f;
         // What the trolley's own template will carry: struck anywhere along its x, aimed at its front.
@@ -38,11 +45,15 @@ sealed class BattleField : IDisposable
         point.transform.SetParent(trolley.transform, false);
         point.transform.localPosition = new Vector2(length / 2f, 0.6f);
         trolley._detectedPosition = point.transform;
+        var pivot = new GameObject("Pivot");
+        pivot.transform.SetParent(trolley.transform, false);
+        pivot.transform.localPosition = new Vector2(0f, 1f);
+        trolley._pivot = pivot.transform;
+        trolley._bulletCollider = new Area(new Vector2(length, 2.4f), new Vector2(0f, 1f));
         var obstacle = trolley.gameObject.AddComponent<NavMeshObstacle>();
-        // As tall as the lane and more, so a crowd pressed to the lane's edge cannot slip past under it.
-        float laneMiddle = (laneBottom + laneTop) / 2f - trolley.transform.position.Y;
-        obstacle.size = new Vector2(length, laneTop - laneBottom + 2f);
-        obstacle.center = new Vector2(0f, laneMiddle);
+        // Across the whole lane: nobody slips past it above or below.
+        obstacle.size = new Vector2(length, laneTop - laneBottom + 1f);
+        obstacle.center = new Vector2(0f, (laneTop + laneBottom) / 2f - trolley.transform.position.Y);
         trolley.maxHealth = trolleyHealth;
         NavigationSystem.walkableArea = (new Vector2(-100f, laneBottom), new Vector2(100f, laneTop));
         new GameObject("Pools").AddComponent<PoolContainer>();
@@ -75,6 +86,6 @@ sealed class BattleField : IDisposable
     {
         if (BattleEvents.isBattle)
             BattleEvents.FinishBattle(EndBattleType.Cancel);
-        game.Dispose();
+        _game?.Dispose();
     }
 }

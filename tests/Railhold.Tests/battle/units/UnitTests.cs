@@ -145,6 +145,17 @@ public class UnitTests
     }
 
     [Fact]
+    public void A_unit_put_away_alive_leaves_the_lists_and_its_next_life_is_listed_once()
+    {
+        using var f = new UnitFixture();
+        var unit = f.MakeStarted(Team.Enemy, Vector2.Zero);
+        unit.gameObject.SetActive(false);
+        Assert.Empty(UnitList.enemies);
+        unit.gameObject.SetActive(true);
+        Assert.Equal([unit], UnitList.enemies);
+    }
+
+    [Fact]
     public void Rival_team_of_a_neutral_is_the_allies()
     {
         using var f = new UnitFixture();

@@ -34,6 +34,16 @@ public class RigCatalogTests
     }
 
     [Fact]
+    public void The_boot_bakes_every_rig_onto_one_atlas_page_so_no_battle_bakes_and_a_crowd_draws_in_one_batch()
+    {
+        using var game = new GameHarness().Boot();
+
+        Assert.All(Rigs.all, entry => Assert.True(entry.isBuilt, $"{entry.name} is not built after the boot"));
+        var page = Assert.Single(TextureAtlas.shared.pages);
+        Assert.All(Rigs.all, entry => Assert.All(entry.data.sprites, s => Assert.Same(page, s.texture)));
+    }
+
+    [Fact]
     public void Every_game_id_has_a_rig_with_the_states_its_kind_needs()
     {
         foreach (var hero in Roster.heroes)

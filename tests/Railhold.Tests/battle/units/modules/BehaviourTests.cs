@@ -42,7 +42,11 @@ public class BehaviourTests
         var walkers = new[] { 0.6f, 0.9f, 1.2f }.Select((x, i) => field.Spawn(walker, new Vector2(x, y + (i - 1) * 0.5f))).ToList();
         field.game.Frames(1);
         foreach (var w in walkers)
+        {
+            // They stand where they were put: the crowd would push them apart, out of the sweep.
             w.PauseHandleBehaviour();
+            w.navMeshAgent!.enabled = false;
+        }
         for (int life = 0; life < 2; life++)
         {
             var fighter = field.Spawn(SummonTemplates.For("warrior"), new Vector2(0f, y));
