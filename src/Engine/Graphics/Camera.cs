@@ -7,7 +7,7 @@ namespace Engine;
 /// World space is y-up; screen space is pixels with the origin at the top left and y down; viewport space runs
 /// from (0, 0) at the bottom left to (1, 1) at the top right. The first enabled camera is <see cref="main"/>.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, UI.IWorldView
 {
     float _orthographicSize = 5f;
 

@@ -45,13 +45,15 @@ public sealed class Canvas : Behaviour
     /// <summary>The size of a screen-space canvas in canvas units.</summary>
     public static Vector2 size => RectTransform.rootSize;
 
-    /// <summary>The camera that world-space canvases follow; set by the camera, cleared with each new engine host.</summary>
+    /// <summary>
+    /// What world-space canvases follow: the view set here, else the main camera. Cleared with each new engine host.
+    /// </summary>
     public static IWorldView? worldView
     {
         get
         {
             UIState.Sync();
-            return UIState.worldView;
+            return UIState.worldView ?? Camera.main;
         }
         set
         {

@@ -3,6 +3,7 @@ using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.battle.view;
 using Railhold.battle.waves;
+using Railhold.camp;
 using Railhold.data.economy;
 using Railhold.data.phrases;
 using Railhold.data.registry;
@@ -14,6 +15,7 @@ using Railhold.framework.saves;
 using Railhold.framework.settings;
 using Railhold.framework.sound;
 using Railhold.ui;
+using Railhold.ui.widgets;
 
 namespace Railhold.boot;
 
@@ -53,10 +55,14 @@ public static class GameStatics
         Trolley.ResetStatics,
         CameraControl.ResetStatics,
 
+        // camp
+        StationCompletion.ResetStatics,
+
         // ui
         Tweener.ResetStatics,
         InputStack.ResetStatics,
         InputLocks.ResetStatics,
+        Sources.ResetStatics,
 
         // framework
         Kestrel.Save.ResetStatics,

@@ -91,7 +91,7 @@ public class FormulaTests
     [InlineData(21, 20_000_000)]
     [InlineData(22, 25_000_000)]
     public void Storage_capacity_per_level(int level, long capacity) =>
-        Assert.Equal(capacity, new StorageData(new camp(), 1f).Capacity(level));
+        Assert.Equal(capacity, new StorageData(new Railhold.data.tables.camp(), 1f).Capacity(level));
 
     [Theory]
     [InlineData(0, 0)]

@@ -3,6 +3,7 @@ using Engine;
 using Railhold.battle.view;
 using Railhold.battle.waves;
 using Railhold.boot;
+using Railhold.camp;
 using Railhold.content.looks;
 using Railhold.content.templates;
 using Railhold.content.ui;
@@ -39,6 +40,7 @@ public static class ModeScene
         }
 
         system.AddComponent<BattleEscape>();
+        system.AddComponent<StationCompletion>();
 
         var canvas = SceneParts.Canvas("BattleCanvas");
         var panel = SceneParts.Panel(canvas.transform, "BattlePanel");

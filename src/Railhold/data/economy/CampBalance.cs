@@ -8,10 +8,10 @@ namespace Railhold.data.economy;
 /// <summary>The base upgrade price per building level, shared by the three camp buildings.</summary>
 public sealed class CampBalance : LoadableFromSheet
 {
-    internal camp _excelData;
+    internal tables.camp _excelData;
     internal static List<long> _basePrice = new();
 
-    public CampBalance(camp excelData) => _excelData = excelData;
+    public CampBalance(tables.camp excelData) => _excelData = excelData;
 
     internal static void ResetStatics() => _basePrice = new();
 
@@ -32,11 +32,11 @@ public sealed class CampBalance : LoadableFromSheet
 /// <summary>A camp building: its id and its price per level.</summary>
 public abstract class CampData : LoadableFromSheet
 {
-    internal camp excelData;
+    internal tables.camp excelData;
     internal string _id;
     internal float priceCoef;
 
-    protected CampData(camp excelData, string id, float priceCoef)
+    protected CampData(tables.camp excelData, string id, float priceCoef)
     {
         this.excelData = excelData;
         _id = id;
@@ -58,7 +58,7 @@ public sealed class StorageData : CampData
         2_500_000, 3_000_000, 3_700_000, 4_500_000, 5_500_000, 7_500_000, 9_000_000, 10_000_000, 12_000_000, 15_000_000,
     ];
 
-    public StorageData(camp excelData, float priceCoef) : base(excelData, Key.ID.storage, priceCoef) { }
+    public StorageData(tables.camp excelData, float priceCoef) : base(excelData, Key.ID.storage, priceCoef) { }
 
     public long Capacity(int level) => ZanthTools.GetEverlastListValue(capacity, level);
 
@@ -71,7 +71,7 @@ public sealed class FabricData : CampData
     internal StorageData? _storageData;
     internal float _hourEffeciency;
 
-    public FabricData(camp excelData, StorageData storage) : base(excelData, Key.ID.fabric, 1f) => _storageData = storage;
+    public FabricData(tables.camp excelData, StorageData storage) : base(excelData, Key.ID.fabric, 1f) => _storageData = storage;
 
     public long HourIncome(int level)
     {
@@ -104,7 +104,7 @@ public sealed class TrainingFieldData : CampData
     internal float _trainingHeroPriceCoef;
     internal float _skipTrainingMinutesForAd;
 
-    public TrainingFieldData(camp excelData) : base(excelData, Key.ID.training_field, 1f) { }
+    public TrainingFieldData(tables.camp excelData) : base(excelData, Key.ID.training_field, 1f) { }
 
     /// <summary>The training period of the build's platform (the table's value is not used for it).</summary>
     public static int trainingPeriod => Platform.current == Platform.Type.Android ? 20 : 15;

@@ -74,7 +74,7 @@ public static class ShippedBalance
             }
             entry.sheetData.Check(entry.name, report);
         }
-        var campTable = LoadTable<camp, campData>(assetsFolder, "camp", report);
+        var campTable = LoadTable<tables.camp, campData>(assetsFolder, "camp", report);
         var mapTable = LoadTable<map, mapData>(assetsFolder, "map", report);
         if (report.hasErrors)
             throw BalanceException.From($"The shipped balance in {assetsFolder} is broken", report);
