@@ -245,6 +245,10 @@ public static class Program
             double scene = Measure(host, frames).microseconds;
             Console.WriteLine($"windowed 1280x720: empty frame {empty / 1000:F2} ms, main scene {scene / 1000:F2} ms ({scene / empty:F2}x), "
                 + $"{platform.textureSwitches} texture switches/frame");
+            Crowd.Fill(host);
+            double crowd = Measure(host, frames).microseconds;
+            Console.WriteLine($"windowed 1280x720, {Crowd.alive} enemies at the trolley: {crowd / 1000:F2} ms ({crowd / empty:F2}x the empty frame), "
+                + $"{platform.textureSwitches} texture switches/frame");
             host.Shutdown();
         }
         finally

@@ -24,6 +24,9 @@ public sealed class NavigationSystem : IFrameSystem
     static readonly int[] _bucketHead = new int[gridBuckets];
     static int[] _next = new int[64];
     static Vector2[] _position = new Vector2[64];
+    // Copies of each agent's radius and stillness for the frame, so the passes read arrays, not components.
+    static float[] _radius = new float[64];
+    static bool[] _still = new bool[64];
 
     /// <summary>Where agents may stand (min and max corners); unset, the whole plane.</summary>
     public static (Vector2 min, Vector2 max)? walkableArea;
@@ -81,9 +84,16 @@ public sealed class NavigationSystem : IFrameSystem
         {
             _position = new Vector2[n * 2];
             _next = new int[n * 2];
+            _radius = new float[n * 2];
+            _still = new bool[n * 2];
         }
         for (int i = 0; i < n; i++)
-            _position[i] = _agents[i].transform.position;
+        {
+            var agent = _agents[i];
+            _position[i] = agent.transform.position;
+            _radius[i] = agent.radius;
+            _still[i] = agent.isStopped || !agent.hasPath;
+        }
 
         for (int i = 0; i < n; i++)
         {
@@ -101,7 +111,7 @@ public sealed class NavigationSystem : IFrameSystem
         // One grid a frame: a pass moves an agent far less than a cell, so its neighbours stay where the grid says.
         float widest = 0f;
         for (int i = 0; i < n; i++)
-            widest = MathF.Max(widest, _agents[i].radius);
+            widest = MathF.Max(widest, _radius[i]);
         _cellSize = MathF.Max(minCellSize, 2f * widest);
         BuildGrid(n);
         for (int pass = 0; pass < separationPasses; pass++)
@@ -111,7 +121,7 @@ public sealed class NavigationSystem : IFrameSystem
             {
                 // Obstacles win over the walkable band: an agent is never inside one.
                 _position[i] = KeepInside(_position[i]);
-                _position[i] = KeepOut(_position[i], _agents[i].radius);
+                _position[i] = KeepOut(_position[i], _radius[i]);
             }
         }
 
@@ -119,7 +129,9 @@ public sealed class NavigationSystem : IFrameSystem
         {
             var agent = _agents[i];
             var before = agent.transform.position;
-            agent.transform.position = _position[i];
+            // An agent that did not move keeps its transform (and its whole rig) clean.
+            if (_position[i] != before)
+                agent.transform.position = _position[i];
             agent.velocity = (_position[i] - before) / dt;
         }
     }
@@ -142,7 +154,7 @@ public sealed class NavigationSystem : IFrameSystem
         for (int i = 0; i < n; i++)
         {
             var p = _position[i];
-            float ri = _agents[i].radius;
+            float ri = _radius[i];
             int cx = (int)MathF.Floor(p.X / _cellSize);
             int cy = (int)MathF.Floor(p.Y / _cellSize);
             for (int dx = -1; dx <= 1; dx++)
@@ -152,7 +164,7 @@ public sealed class NavigationSystem : IFrameSystem
                         // Each pair is settled once, by its lower index.
                         if (j <= i)
                             continue;
-                        PushApart(i, j, ri + _agents[j].radius);
+                        PushApart(i, j, ri + _radius[j]);
                     }
         }
     }
@@ -167,8 +179,8 @@ public sealed class NavigationSystem : IFrameSystem
         // Two agents on the same spot part along a direction fixed by their order, so a run repeats.
         var dir = dist > 1e-5f ? d / dist : new Vector2(MathF.Cos(i * 2.399963f + j), MathF.Sin(i * 2.399963f + j));
         float overlap = (minDistance - dist) * separationStiffness;
-        bool iStill = _agents[i].isStopped || !_agents[i].hasPath;
-        bool jStill = _agents[j].isStopped || !_agents[j].hasPath;
+        bool iStill = _still[i];
+        bool jStill = _still[j];
         // A walker gives way to one that stands (attacking); two alike share the push.
         float shareI = iStill == jStill ? 0.5f : iStill ? 0.2f : 0.8f;
         _position[i] += dir * (overlap * shareI);

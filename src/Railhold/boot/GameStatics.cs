@@ -53,7 +53,9 @@ public static class GameStatics
         CameraShake.ResetStatics,
         BulletLimiter.ResetStatics,
         Trolley.ResetStatics,
+        TrolleySlot.ResetStatics,
         CameraControl.ResetStatics,
+        GameTime.ResetStatics,
 
         // camp
         StationCompletion.ResetStatics,

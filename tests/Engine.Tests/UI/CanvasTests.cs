@@ -99,4 +99,21 @@ public class WorldCanvasTests
         holder.transform.position = new Vector2(-2, 0);
         Assert.Equal(new Vector2(440, 360), UIProbe.ScreenCenter(button.gameObject));
     }
+
+    [Fact]
+    public void Without_a_view_of_its_own_a_world_canvas_follows_the_main_camera()
+    {
+        using var ui = new UIFixture(1280, 720);
+        var eye = new GameObject("Camera").AddComponent<Camera>();
+        eye.orthographicSize = 3.6f; // 100 pixels a world unit on a 720 pixel high screen
+        eye.transform.position = new Vector2(1, 0);
+        var holder = new GameObject("Trolley");
+        holder.transform.position = new Vector2(2, 1);
+        var canvas = Canvas.Create("TrolleyCanvas", parent: holder.transform);
+        canvas.renderMode = RenderMode.WorldSpace;
+        canvas.rectTransform.sizeDelta = new Vector2(200, 100);
+        var frame = UIFactory.Image(canvas.transform, "Frame", Color.white);
+        frame.rectTransform.Stretch();
+        Assert.Equal(new Rect(640, 210, 200, 100), UIProbe.ScreenRect(frame.gameObject));
+    }
 }

@@ -24,7 +24,7 @@ public sealed class IsCollidedUnit_BulletModule : IsCollided_BulletModule
         {
             var unit = rivals[i];
             var box = unit.bulletCollider;
-            if (Tool.Battle.PointInArea(position, unit.transform.position + box.Offset(unit.transform), box.size))
+            if (Tool.Battle.BulletInArea(bullet, unit.transform.position + box.Offset(unit.transform), box.size))
             {
                 collidedUnit = unit;
                 return true;

@@ -1,11 +1,5 @@
 namespace Railhold.battle.modules;
 
-/// <summary>A slot a container can put back: every slot returns to its origin when the container is enabled.</summary>
-public interface IModuleSlot
-{
-    void Restore();
-}
-
 /// <summary>
 /// A single module place of a container. The origin is the module the template was built with, the current one
 /// is what runs; only run-time swaps (luring) replace the current module, and enabling the container restores it.

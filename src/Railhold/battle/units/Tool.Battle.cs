@@ -1,4 +1,5 @@
 using System.Numerics;
+using Railhold.battle.bullets;
 using Railhold.battle.lifecycle;
 
 namespace Railhold.battle.units;
@@ -23,7 +24,11 @@ public static partial class Tool
             return areaCenter.Y - hy < p.Y && p.Y < areaCenter.Y + hy;
         }
 
-        /// <summary>A point strictly inside the box (a bullet's position).</summary>
+        /// <summary>The bullet's position strictly inside the box.</summary>
+        public static bool BulletInArea(Bullet bullet, Vector2 areaCenter, Vector2 areaSize) =>
+            PointInArea(bullet.transform.position, areaCenter, areaSize);
+
+        /// <summary>A point strictly inside the box.</summary>
         public static bool PointInArea(Vector2 point, Vector2 areaCenter, Vector2 areaSize)
         {
             var h = areaSize / 2f;

@@ -23,6 +23,7 @@ public static class MainScene
         GameScenes.PersistentGroup();
         SceneParts.Camera(background);
         Backdrop.Build(null);
+        system.AddComponent<GameTime>();
         var tutorial = system.AddComponent<Tutorial>();
         system.AddComponent(new Startup_Main { _trolleyCreatePoint = SceneParts.TrolleyPoint(), _tutorial = tutorial });
 
@@ -59,8 +60,16 @@ public static class MainScene
         SceneParts.Localize(defend, "battle_defend");
         defend.gameObject.AddComponent<PulsingText>();
 
+        BattleHudContent.Build(canvas.transform, battle);
+
+        // The camp's buildings; each view is a sector the camp's navigation opens.
+        TrainingFieldContent.Build(menu.transform);
+        StorageContent.Build(menu.transform);
+        FabricContent.Build(menu.transform);
+
         system.AddComponent<Rewards>();
         WaveParts.MainMode();
+        CombatParts.Limiter();
         EndBattleWindowContent.Build(canvas.transform, battle);
 
         // What the named tween groups do to this scene's panels.

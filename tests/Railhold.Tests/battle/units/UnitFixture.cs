@@ -5,6 +5,7 @@ using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.battle.units.modules;
 using Railhold.boot;
+using Railhold.framework.saves;
 
 namespace Railhold.Tests.battle.units;
 
@@ -17,6 +18,8 @@ sealed class UnitFixture : IDisposable
     {
         GameStatics.ResetAll();
         _ = new UnitList();
+        // A trolley reads its level and slots from the save catalogue.
+        _ = new Saves(new Railhold.framework.saves.PlayerPrefs_SaveService(), new Kestrel.PlayerPrefs_SaveService());
         AnimationSystem.Install(host);
         Engine.Navigation.NavigationSystem.Install(host);
     }

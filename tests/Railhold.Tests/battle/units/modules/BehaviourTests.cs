@@ -109,4 +109,31 @@ public class BehaviourTests
         Assert.True(right.health < right.maxHealth);
         Assert.False(bait.isDeath);
     }
+
+    [Fact]
+    public void An_enemy_loads_its_wave_strength_and_speeds_a_fifth_apart_with_the_scene_factor_taken_twice()
+    {
+        using var field = new BattleField();
+        BattleParams.enemyUnitSpeedCoef = 0.5f;
+        try
+        {
+            var data = Railhold.data.registry.Data.data!.enemiesData["runner"];
+            var runners = field.SpawnEnemies("runner", 12, 6f);
+            field.game.Frames(1);
+            foreach (var r in runners)
+            {
+                Assert.Equal(data.Health(BattleParams.wave), r.maxHealth);
+                Assert.Equal((int)(data.Damage(BattleParams.wave) * BattleParams.enemyDamageCoef), r.damage);
+                // The table speed times the factor, deviated, becomes the base; the factor then applies again.
+                Assert.InRange(r.moveSpeed, data.moveSpeed * 0.25f * 0.8f, data.moveSpeed * 0.25f * 1.2f);
+                Assert.Equal(r.moveSpeed, r.navMeshAgent!.speed, 4);
+                Assert.InRange(r.attackSpeed, 0.8f, 1.2f);
+            }
+            Assert.True(runners.Select(r => r.moveSpeed).Distinct().Count() > 6, "Speeds are not spread.");
+        }
+        finally
+        {
+            BattleParams.enemyUnitSpeedCoef = 1f;
+        }
+    }
 }
