@@ -54,7 +54,12 @@ public class BotTests
     [Fact]
     public void A_battle_no_side_can_win_is_left_and_reported_as_cancelled()
     {
-        using var game = GameHarness.WithSaved(() => Saves.Bool[Key.Progress.start_tutorial_completed].Value = true);
+        // No hero on the trolley, so nobody shoots.
+        using var game = GameHarness.WithSaved(() =>
+        {
+            Saves.Bool[Key.Progress.start_tutorial_completed].Value = true;
+            Saves.String[Key.Place.trolley_slot_hero_id(0, 0)].Value = "";
+        });
         game.host.Boot();
         game.host.RunUntil(() => SceneManager.Find("EnemySpawner") != null, 300);
         var bot = new Bot(1);

@@ -17,7 +17,7 @@ public sealed class Ability : FrameBehaviour
     public event Action? onRecharged;
     public event Action? onStartExecute;
 
-    internal Shooter? _shooter;
+    internal BattleEntity? _shooter;
     internal AbilityTargeting? _targeting;
 
     public float cooldownTime;
@@ -25,7 +25,7 @@ public sealed class Ability : FrameBehaviour
     public bool recharging;
     public Vector2 destination;
     /// <summary>True from the destination until the hero's ability animation ends (or the battle does).</summary>
-    public bool performing => _shooter != null && _shooter.abiliting;
+    public bool performing { get; private set; }
 
     /// <summary>The hero whose ability this is.</summary>
     public string heroId => shooter.id;
@@ -50,12 +50,13 @@ public sealed class Ability : FrameBehaviour
     AbilityTargeting targeting => _targeting ??= GetComponent<AbilityTargeting>()
         ?? throw new InvalidOperationException($"{name}: the ability has no targeting.");
 
-    Shooter shooter => _shooter ??= GetComponent<Shooter>()
+    BattleEntity shooter => _shooter ??= GetComponent<BattleEntity>()
         ?? throw new InvalidOperationException($"{name}: the ability has no shooter.");
 
     protected override void Start()
     {
         BattleEvents.onStartBattle += OnStartBattle;
+        BattleEvents.onEndBattle += OnEndBattle;
         if (BattleEvents.isBattle)
             OnStartBattle();
     }
@@ -63,6 +64,7 @@ public sealed class Ability : FrameBehaviour
     protected override void OnDestroy()
     {
         BattleEvents.onStartBattle -= OnStartBattle;
+        BattleEvents.onEndBattle -= OnEndBattle;
         Autoplay.abilities.Remove(this);
     }
 
@@ -85,8 +87,9 @@ public sealed class Ability : FrameBehaviour
     /// <summary>The hero's ability animation has ended.</summary>
     public void EndExecute()
     {
-        if (_shooter != null)
-            _shooter.abiliting = false;
+        performing = false;
+        if (_shooter is Shooter hero)
+            hero.abiliting = false;
     }
 
     /// <summary>The tutorial makes the first use wait.</summary>
@@ -104,7 +107,10 @@ public sealed class Ability : FrameBehaviour
         if (!BattleEvents.isBattle)
             return;
         destination = at;
-        shooter.abiliting = true;
+        performing = true;
+        // The hero's shooter performs it from here (its ability behaviours run while this is set).
+        if (shooter is Shooter hero)
+            hero.abiliting = true;
         rechargeTimeLeft = cooldownTime;
         recharging = false;
     }
@@ -115,4 +121,6 @@ public sealed class Ability : FrameBehaviour
         if (!Autoplay.abilities.Contains(this))
             Autoplay.abilities.Add(this);
     }
+
+    void OnEndBattle(EndBattleType _) => EndExecute();
 }
