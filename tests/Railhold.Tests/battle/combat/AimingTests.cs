@@ -140,7 +140,17 @@ public class AimingTests
         Assert.False(control.aiming);
         Assert.True(hero.CanUse());
 
+        // A press held from before the aim began does not fire when it lets go.
+        f.game.platform.input.pointer = new Vector2(f.ScreenOf(new Vector2(control.leftAimLimit + 1f, 0f)).X, y);
+        f.game.platform.input.held = true;
+        f.game.Frames(1);
         f.game.Key(KeyCode.Alpha1);
+        Assert.True(control.aiming);
+        f.game.platform.input.held = false;
+        f.game.Frames(2);
+        Assert.True(control.aiming);
+        Assert.False(hero.performing);
+
         float x = control.leftAimLimit + 1f;
         UIProbe.Drag(f.game.host, f.game.platform, new Vector2(f.ScreenOf(new Vector2(x, 0f)).X, y), new Vector2(f.ScreenOf(new Vector2(x, 0f)).X, y));
         Assert.True(hero.performing);
