@@ -95,4 +95,22 @@ public class BotTests
         Assert.True(BattleEvents.isBattle);
         Assert.Equal(on, seenOn);
     }
+
+    [Fact]
+    public void A_bot_the_menus_give_nothing_to_press_gives_up_with_an_error_instead_of_waiting_for_ever()
+    {
+        using var game = GameHarness.WithSaved(() => Saves.Bool[Key.Progress.start_tutorial_completed].Value = true).Boot();
+        Railhold.ui.InputLocks.Lock(game.Find("StartBattleButton"));
+        var bot = new Bot(1);
+        var e = Assert.Throws<InvalidOperationException>(() =>
+        {
+            for (int frame = 0; frame < (int)(60 * (Bot.stuckSeconds + 10f)); frame++)
+            {
+                bot.Tick();
+                game.host.Step();
+            }
+        });
+        Assert.Contains("nothing to press", e.Message);
+        Assert.Equal(0, bot.played);
+    }
 }
