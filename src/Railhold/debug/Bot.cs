@@ -23,7 +23,7 @@ public sealed class Bot
 
     /// <summary>Game seconds after which a battle that neither side can win is left, and reported as cancelled.</summary>
     public const float stalledBattleSeconds = 900f;
-    /// <summary>Real seconds the menus or the end window may hold the bot before it gives up.</summary>
+    /// <summary>Unscaled seconds the menus or the end window may hold the bot before it gives up.</summary>
     public const float stuckSeconds = 120f;
 
     /// <summary>What one battle came to.</summary>
