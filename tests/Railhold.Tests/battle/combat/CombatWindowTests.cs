@@ -32,9 +32,10 @@ public class CombatWindowTests
         var trolley = Trolley.instance!;
         var seated = trolley.trolleySlots.Select(s => s.GetComponentInChildren<Shooter>()).OfType<Shooter>().ToList();
         Assert.Equal(heroes, seated.Select(s => s.id));
-        var gun = Component.Instantiate(GameTemplates.catalog.Get(TemplateFamily.Module, Key.ID.minigun), trolley.transform);
-        gun.transform.localPosition = new Vector2(1.6f, 0.3f);
         Saves.Int[Key.Progress.level(Key.ID.minigun)].Value = 5;
+        Saves.Int[Key.Progress.level(Key.ID.armor)].Value = 1;
+        window.host.RunFrames(1);
+        Assert.NotNull(trolley.GetComponent<TrolleyModules>()!.SeatOf(Key.ID.armor));
 
         // As the Battle button starts it: the battle view and the battle's panel.
         SceneManager.Find("StartBattleButton")!.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
