@@ -1,0 +1,149 @@
+using System.Globalization;
+using Engine;
+using Railhold.framework.saves;
+
+namespace Railhold.battle.view;
+
+/// <summary>
+/// The camp's one source of real time: credits the seconds spent away at start and on return from the
+/// background, and one second per real second while the game runs, whatever the battle speed. The moment of the
+/// last credit is saved, so every second is credited once.
+/// </summary>
+public sealed class GameTime : Behaviour
+{
+    /// <summary>Seconds of real time that have passed; whole seconds, never negative.</summary>
+    public static event Action<float>? onTimePassed;
+
+    /// <summary>The zone the clock's local time is in; tests give one with a daylight-saving change.</summary>
+    internal static TimeZoneInfo zone = TimeZoneInfo.Local;
+
+    // Written in UTC and in one fixed form, so daylight saving and a change of the system's region read it right.
+    const string stampFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
+
+    internal bool _showLogs;
+    float _timeTick = 1f;
+    bool _pause;
+    bool _unreadableLogged;
+
+    static Saves.ItemString lastSession => Saves.String[Key.Other.last_session_time];
+
+    protected override void Start() => TimePassed(OfflineSeconds());
+
+    protected override void Update()
+    {
+        _timeTick -= Time.unscaledDeltaTime;
+        if (_timeTick < 0f)
+        {
+            _timeTick = 1f;
+            TimePassed(OfflineSeconds());
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            GoToBackground();
+        else
+            ComeBack();
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused)
+            ComeBack();
+        else
+            GoToBackground();
+    }
+
+    protected override void OnApplicationQuit() => GoToBackground();
+
+    void GoToBackground()
+    {
+        if (_pause)
+            return;
+        Stamp();
+        _pause = true;
+        Log("On App Pause");
+    }
+
+    void ComeBack()
+    {
+        if (!_pause)
+            return;
+        TimePassed(OfflineSeconds());
+        _pause = false;
+        Log("On App Play");
+    }
+
+    void TimePassed(int seconds)
+    {
+        onTimePassed?.Invoke(seconds);
+        Log("Time passed: " + seconds.ToString(CultureInfo.InvariantCulture) + " seconds");
+        Stamp();
+    }
+
+    /// <summary>
+    /// Whole seconds since the stored moment. A clock set back gives 0 (the stamp then moves to now), and so does
+    /// a stored text that cannot be read, which is logged once.
+    /// </summary>
+    int OfflineSeconds()
+    {
+        if (!TryParse(lastSession.Value, out var last))
+        {
+            if (!_unreadableLogged)
+            {
+                _unreadableLogged = true;
+                Debug.LogWarning($"The stored time of the last session '{lastSession.Value}' cannot be read; no time away is credited.");
+            }
+            return 0;
+        }
+        double seconds = Math.Truncate((NowUtc() - last).TotalSeconds);
+        return seconds <= 0 ? 0 : seconds >= int.MaxValue ? int.MaxValue : (int)seconds;
+    }
+
+    static void Stamp() => lastSession.Value = ToText(NowUtc());
+
+    static DateTime NowUtc()
+    {
+        var now = Clock.Now;
+        return now.Kind == DateTimeKind.Utc ? now : ToUtc(now);
+    }
+
+    internal static string ToText(DateTime utc) => utc.ToString(stampFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>Our own form first; then the older local text of the current culture, as first saves hold it.</summary>
+    internal static bool TryParse(string text, out DateTime utc)
+    {
+        if (DateTime.TryParseExact(text, stampFormat, CultureInfo.InvariantCulture,
+                DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out utc))
+            return true;
+        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var local)
+            || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out local))
+        {
+            utc = ToUtc(local);
+            return true;
+        }
+        return false;
+    }
+
+    static DateTime ToUtc(DateTime local)
+    {
+        var unspecified = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
+        // A local moment skipped by a daylight-saving change does not exist; the hour before it stands in.
+        if (zone.IsInvalidTime(unspecified))
+            unspecified = unspecified.AddHours(-1);
+        return TimeZoneInfo.ConvertTimeToUtc(unspecified, zone);
+    }
+
+    void Log(string line)
+    {
+        if (_showLogs)
+            Debug.Log(line);
+    }
+
+    internal static void ResetStatics()
+    {
+        onTimePassed = null;
+        zone = TimeZoneInfo.Local;
+    }
+}

@@ -1,0 +1,21 @@
+using Engine;
+using Railhold.battle.view;
+using Railhold.framework.saves;
+
+namespace Railhold.camp;
+
+/// <summary>Turns the camp's real time into money in the storage, at the hourly income of the fabric's level.</summary>
+public sealed class Fabric : Behaviour
+{
+    public const float secondsPerHour = 3600f;
+
+    protected override void Awake() => GameTime.onTimePassed += OnTimePassed;
+
+    protected override void OnDestroy() => GameTime.onTimePassed -= OnTimePassed;
+
+    public static void OnTimePassed(float seconds)
+    {
+        float hourIncome = Camp.fabric.HourIncome(Camp.Level(Key.ID.fabric).Value);
+        Storage.storageMoney += hourIncome / secondsPerHour * seconds;
+    }
+}

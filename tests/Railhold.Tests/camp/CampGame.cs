@@ -1,0 +1,55 @@
+using Railhold.framework.saves;
+
+namespace Railhold.Tests.camp;
+
+/// <summary>The real game after the tutorial, over a data folder of its own, started again after time away.</summary>
+public static class CampGame
+{
+    public static float money
+    {
+        get => Saves.Float[Key.Resource.money].Value;
+        set => Saves.Float[Key.Resource.money].Value = value;
+    }
+
+    public static float storage
+    {
+        get => Saves.Float[Key.Production.storage_money].Value;
+        set => Saves.Float[Key.Production.storage_money].Value = value;
+    }
+
+    public static Saves.ItemInt Level(string id) => Saves.Int[Key.Progress.level(id)];
+
+    /// <summary>
+    /// A player who finished the tutorial, saved what set writes, quit, and comes back after the time away (the
+    /// clock of the new run is that much later than the one it quit at).
+    /// </summary>
+    public static GameHarness Returning(Action? set = null, TimeSpan away = default)
+    {
+        var game = GameHarness.WithSaved(() =>
+        {
+            Saves.Bool[Key.Progress.start_tutorial_completed].Value = true;
+            set?.Invoke();
+        });
+        game.clock.Advance(away);
+        return game.Boot().UntilPlayable();
+    }
+
+    /// <summary>Moves the clock and lets the game's next once-a-second credit see it.</summary>
+    public static void Pass(this GameHarness game, TimeSpan span)
+    {
+        game.clock.Advance(span);
+        game.Seconds(1.1f);
+    }
+
+    /// <summary>Shows a building's view as the camp's navigation does.</summary>
+    public static void Open(this GameHarness game, string view) => game.Find(view).SetActive(true);
+
+    /// <summary>Watches the advertisement now on screen to its end and closes it.</summary>
+    public static void WatchAd(this GameHarness game)
+    {
+        game.Seconds(Railhold.framework.ads.AdOverlay.watchSeconds + 0.2f);
+        game.Click("AdCloseButton");
+        // The ad's result comes back between frames.
+        game.Frames(2);
+    }
+}
