@@ -21,7 +21,7 @@ public class CombatWindowTests
         if (!WindowHarness.hasDisplay)
             return;
         using var window = new WindowHarness();
-        Saves.Int[Key.Progress.current_wave].Value = 8;
+        Saves.Int[Key.Progress.current_wave].Value = 20;
         foreach (var id in heroes)
             Saves.Int[Key.Progress.level(id)].Value = 3;
         for (int i = 0; i < heroes.Length; i++)
