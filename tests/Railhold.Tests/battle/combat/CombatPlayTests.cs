@@ -1,3 +1,5 @@
+using Engine;
+using Railhold.battle.bullets;
 using Railhold.battle.combat.shooters;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
@@ -78,5 +80,39 @@ public class CombatPlayTests
         Assert.NotNull(seats.SeatOf(Key.ID.armor));
         Assert.Null(seats.SeatOf(Key.ID.tank_gun));
         Assert.NotSame(seats.SeatOf(Key.ID.minigun)!.transform.parent, seats.SeatOf(Key.ID.armor)!.transform.parent);
+    }
+
+    [Fact]
+    public void On_the_ride_the_battle_bounds_travel_with_the_trolley_and_its_hero_shoots_the_wave_down_far_along()
+    {
+        using var game = GameHarness.WithSaved(() => Saves.Bool[Key.Progress.start_tutorial_completed].Value = true).Boot();
+        game.Seconds(0.6f);
+        var ends = new List<EndBattleType>();
+        BattleEvents.onEndBattle += ends.Add;
+        game.Click("RideButton");
+        game.host.RunUntil(() => SceneManager.activeScene.name == "Riding" && BattleEvents.isBattle, 120);
+        var trolley = Trolley.instance!;
+        trolley.maxHealth = 1_000_000;
+        var limiter = BulletLimiter.instance!;
+        float gap = limiter.transform.position.X - trolley.transform.position.X;
+        float lastHitAt = 0f;
+        var listened = new HashSet<Unit>();
+        for (int frame = 0; frame < 60 * 180 && ends.Count == 0; frame++)
+        {
+            game.Frames(1);
+            foreach (var enemy in UnitList.enemies)
+                if (listened.Add(enemy))
+                    enemy.onApplyDamage += (_, health, _, type) =>
+                    {
+                        if (type == DamageType.Bullet)
+                            lastHitAt = trolley.transform.position.X;
+                        if (health == 0)
+                            listened.Remove(enemy);
+                    };
+            Assert.Equal(gap, limiter.transform.position.X - trolley.transform.position.X, 3);
+        }
+        Assert.Equal([EndBattleType.Victory], ends);
+        // Standing still, the bounds' right limit would lie at x 12: behind the trolley by then.
+        Assert.True(lastHitAt > 12f, $"The last shot landed with the trolley at x {lastHitAt}: the hero stopped finding the enemies as it rode.");
     }
 }
