@@ -40,10 +40,13 @@ public static class UpgradesContent
             new Vector2(0f, 0f), new Vector2(240, 96), new Vector2(40, 36));
         MoneyContent.Counter(top.transform, "UpgradesMoney", new Vector2(0f, 0f), new Vector2(320, 36));
 
-        var frame = FrameworkArt.DialogPanel(screen, panelSize);
-        var panelRoot = frame.transform.parent!.gameObject;
-        panelRoot.name = "UpgradesPanel";
-        ((RectTransform)panelRoot.transform).Place(new Vector2(1f, 0.5f), panelSize, new Vector2(-panelMargin + panelSize.X + 80, 0), pivot: new Vector2(1f, 0.5f));
+        // The sliding part: the framed panel on the right, and the buildings' views, which bring their own frame.
+        var panelRoot = GameObject.CreateUI("UpgradesPanel", screen);
+        ((RectTransform)panelRoot.transform).Stretch();
+        var frame = FrameworkArt.DialogPanel(panelRoot.transform, panelSize);
+        var frameRoot = frame.transform.parent!.gameObject;
+        frameRoot.name = "UpgradesFrame";
+        ((RectTransform)frameRoot.transform).Place(new Vector2(1f, 0.5f), panelSize, new Vector2(-panelMargin, 0), pivot: new Vector2(1f, 0.5f));
         var area = GameObject.CreateUI("SectorArea", frame.transform);
         ((RectTransform)area.transform).Stretch(24, tabsHeight + 16, 24, 24);
 
@@ -59,19 +62,30 @@ public static class UpgradesContent
         Add(Name.Sector.Heroes, HeroesSector(area.transform));
         Add(Name.Sector.HeroStats, HeroStatsPage(area.transform, places));
         Add(Name.Sector.Modules, ModulesSector(area.transform, places));
-        places.storage = Building(area.transform, Name.Sector.Storage, "building_storage", out var storage);
-        Add(Name.Sector.Storage, storage);
-        places.fabric = Building(area.transform, Name.Sector.Fabric, "building_fabric", out var fabric);
-        Add(Name.Sector.Fabric, fabric);
-        places.trainingField = Building(area.transform, Name.Sector.TrainingField, "building_training_field", out var training);
-        Add(Name.Sector.TrainingField, training);
+        var framed = new SectorFrame { _frame = frameRoot };
+        foreach (var sector in sectors._sectors)
+            framed._sectors.Add(sector.key);
+        foreach (var (key, phrase) in new[] { (Name.Sector.Storage, "building_storage"), (Name.Sector.Fabric, "building_fabric"), (Name.Sector.TrainingField, "building_training_field") })
+        {
+            if (!places.buildingViews.TryGetValue(key, out var view))
+            {
+                // A building without its own view yet shows its name and what it does in the panel.
+                view = Building(area.transform, key, phrase);
+                framed._sectors.Add(key);
+            }
+            else
+                view.transform.SetParent(panelRoot.transform, false);
+            Add(key, view);
+        }
         foreach (var sector in sectors._sectors)
             sector.gameObject.SetActive(false);
+        panelRoot.AddComponent(framed);
         screen.gameObject.AddComponent(sectors);
         screen.gameObject.AddComponent(tabs);
 
         // Both start off screen (the bar above, the panel to the right) and slide in.
         ((RectTransform)top.transform).anchoredPosition = new Vector2(0, -240);
+        ((RectTransform)panelRoot.transform).anchoredPosition = new Vector2(panelSize.X + 80, 0);
         return new Screen(MenuParts.Slide(top, new Vector2(0, 240), false, back),
             MenuParts.Slide(panelRoot, new Vector2(-(panelSize.X + 80), 0), false, back));
     }
@@ -318,14 +332,14 @@ public static class UpgradesContent
         return sector;
     }
 
-    /// <summary>A camp building's sector: its name and what it does; its controls are the building's own.</summary>
-    static RectTransform Building(Transform area, string key, string phrasePrefix, out GameObject sector)
+    /// <summary>A camp building's sector while the building has no view of its own: its name and what it does.</summary>
+    static GameObject Building(Transform area, string key, string phrasePrefix)
     {
-        sector = Sector(area, key);
+        var sector = Sector(area, key);
         Title(sector.transform, phrasePrefix + "_name");
         var about = MenuParts.Label(sector.transform, "About", phrasePrefix + "_about", 34, FrameworkPalette.muted);
         about.wordWrap = true;
         about.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(900, 100), new Vector2(0, 90));
-        return MenuParts.Place(sector.transform, key + "Place", new Vector2(0.5f, 0f), new Vector2(940, 620), new Vector2(0, 210));
+        return sector;
     }
 }
