@@ -1,4 +1,6 @@
 using Railhold.battle.bullets;
+using Railhold.battle.combat.abilities;
+using Railhold.battle.combat.autoplay;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.battle.view;
@@ -57,6 +59,13 @@ public static class GameStatics
         TrolleySlot.ResetStatics,
         CameraControl.ResetStatics,
         GameTime.ResetStatics,
+        Speed_Button.ResetStatics,
+        AbilityControl.ResetStatics,
+        Autoplay.ResetStatics,
+        Railhold.debug.DamageLedger.ResetStatics,
+
+        // camp
+        StationCompletion.ResetStatics,
 
         // ui
         Tweener.ResetStatics,

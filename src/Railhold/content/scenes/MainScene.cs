@@ -72,6 +72,7 @@ public static class MainScene
 
         SceneParts.ActionButton<Interact_CancelBattle>(battle.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
+        BattleControlsContent.Build(battle.transform);
         var defend = UIFactory.Text(battle.transform, "DefendText", "", 64f, TextAnchor.MiddleCenter, Color.Hex(0xFFE0A0));
         defend.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1000, 110), new Vector2(0, 150));
         SceneParts.Localize(defend, "battle_defend");
