@@ -106,9 +106,17 @@ public sealed class MapTests
         var spawner = (Destruction_EnemySpawner)game.Find("EnemySpawner").GetComponent<EnemySpawner>()!._enemyFactory!;
         var target = spawner.createdDestruct!;
         Assert.Equal(5 * Destruction_EnemySpawner.healthPerWave, target.maxHealth);
+        var targetUnit = (Railhold.battle.units.Unit)target;
+        Assert.Equal(Railhold.content.scenes.WaveParts.destructPoint, targetUnit.transform.position);
+        Assert.NotNull(targetUnit.GetComponentInChildren<Railhold.battle.units.presentation.HealthSlider>());
+        // The hits spread the enemies' cycles faster (by thirds) before the target falls.
+        targetUnit.ApplyDamage(target.maxHealth / 2, Railhold.battle.units.DamageType.Bullet);
+        Assert.Equal(1.1f, spawner.spawnCooldown);
+        game.Seconds(1f);
+        Assert.True(BattleEvents.isBattle);
         var ends = new List<EndBattleType>();
         BattleEvents.onEndBattle += ends.Add;
-        ((Railhold.battle.units.Unit)target).ApplyDamage(target.health, Railhold.battle.units.DamageType.Bullet);
+        targetUnit.ApplyDamage(target.health, Railhold.battle.units.DamageType.Bullet);
         Assert.Equal([EndBattleType.Victory], ends);
         Assert.True(Saves.Bool["station_2"].Value);
         Assert.All(Key.ID.allStations.Skip(2), id => Assert.False(Saves.Bool[id].Value));
