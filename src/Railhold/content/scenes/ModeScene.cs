@@ -49,6 +49,7 @@ public static class ModeScene
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
         // The trolley's and the wave's bars; in the destruction scene the wave's bar shows the target.
         BattleHudContent.Build(canvas.transform, panel);
+        BattleControlsContent.Build(panel.transform);
         system.AddComponent<Rewards>();
         EndBattleWindowContent.Build(canvas.transform, panel);
     }
