@@ -87,6 +87,15 @@ public sealed class MapTests
         MapBalance.stationData["station_2"].fuelNeed = 4;
         MapBalance.stationData["station_1"].fuelNeed = 11;
 
+        // A drag that carries a station along under the pointer pans the map; it plays nothing.
+        float cameraX = game.Find("Main Camera").transform.position.X;
+        var button = Part(game, "station_2", "PlayStationButton");
+        var at = UIProbe.ScreenCenter(button);
+        UIProbe.Drag(game.host, game.platform, at, at + new Vector2(120f, 40f));
+        Assert.NotEqual(cameraX, game.Find("Main Camera").transform.position.X);
+        Assert.False(Fader.covering);
+        Assert.Equal(10f, Saves.Float[Key.Resource.fuel].Value);
+
         // Too little fuel: nothing happens.
         Assert.True(ClickPlay(game, "station_1"));
         game.Frames(2);
