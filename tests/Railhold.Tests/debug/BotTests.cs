@@ -85,14 +85,16 @@ public class BotTests
         });
         game.host.Boot();
         var bot = new Bot(1);
-        bool seenOn = false;
+        bool seenOn = false, fought = false;
+        // The battle may be won within these seconds: what counts is what the bot did while it ran.
         for (int frame = 0; frame < 60 * 20; frame++)
         {
             bot.Tick();
             game.host.Step();
+            fought |= BattleEvents.isBattle;
             seenOn |= Railhold.battle.combat.autoplay.Autoplay.isActive;
         }
-        Assert.True(BattleEvents.isBattle);
+        Assert.True(fought, "The bot started no battle.");
         Assert.Equal(on, seenOn);
     }
 
