@@ -11,7 +11,7 @@ public static class Program
     static bool _multisample;
 
     /// <summary>
-    /// Modes: all (the default), headless, skeletons, scroll, waves, crowd, startup, balance; a number after the mode sets the
+    /// Modes: all (the default), headless, skeletons, scroll, waves, crowd, menus, startup, balance; a number after the mode sets the
     /// frames, and --msaa opens the windows with multisampling. startup should run in a fresh process: it measures
     /// from the process start.
     /// </summary>
@@ -51,6 +51,9 @@ public static class Program
                 return 0;
             case "crowd":
                 HeadlessCrowd(frames);
+                return 0;
+            case "menus":
+                Menus.Headless(frames, Measure);
                 return 0;
             case "combat":
                 HeadlessCombat(frames);
