@@ -11,7 +11,7 @@ public static class Program
     static bool _multisample;
 
     /// <summary>
-    /// Modes: all (the default), headless, skeletons, scroll, waves, crowd, combat, riding, startup, balance; a number after the mode sets the
+    /// Modes: all (the default), headless, skeletons, scroll, waves, crowd, combat, riding, menus, startup, balance; a number after the mode sets the
     /// frames, and --msaa opens the windows with multisampling. startup should run in a fresh process: it measures
     /// from the process start.
     /// </summary>
@@ -52,6 +52,9 @@ public static class Program
             case "crowd":
                 HeadlessCrowd(frames);
                 return 0;
+            case "menus":
+                Menus.Headless(frames, Measure);
+                return 0;
             case "combat":
                 HeadlessCombat(frames);
                 if (window)
@@ -86,7 +89,7 @@ public static class Program
                 WindowedScrollList(30, 600);
                 return 0;
             default:
-                Console.Error.WriteLine($"Unknown mode '{mode}'; use all, headless, skeletons, scroll, waves, crowd, combat, riding, startup or balance.");
+                Console.Error.WriteLine($"Unknown mode '{mode}'; use all, headless, skeletons, scroll, waves, crowd, combat, riding, menus, startup or balance.");
                 return 2;
         }
     }

@@ -23,11 +23,11 @@ public sealed class WindowHarness : IDisposable
     readonly string _data;
     readonly string _shots;
 
-    public WindowHarness()
+    public WindowHarness(int width = 1280, int height = 720)
     {
         _data = Directory.CreateTempSubdirectory("railhold-window-").FullName;
         _shots = Environment.GetEnvironmentVariable("RAILHOLD_SHOTS") ?? Path.Combine(_data, "shots");
-        platform = new RaylibPlatform("Railhold test", 1280, 720);
+        platform = new RaylibPlatform("Railhold test", width, height);
         platform.screenshotTaken += p => { if (p != null) saved.Add(p); };
         host = Game.Create(GameOptions.Parse(new[] { "--data-dir", _data, "--seed", "3" }), platform);
         host.Boot();

@@ -221,14 +221,14 @@ public static class UpgradesContent
         button.gameObject.AddComponent(new Info_New { _id = id, _newLabel = isNew.gameObject });
     }
 
-    /// <summary>The green arrow in a card's corner that says its next level can be bought.</summary>
+    /// <summary>The gold mark in a card's corner that says its next level can be bought.</summary>
     static GameObject UpArrow(Transform parent, string name)
     {
-        var arrow = UIFactory.Image(parent, name, FrameworkPalette.confirm);
+        var arrow = UIFactory.Image(parent, name, FrameworkPalette.accent);
         arrow.cornerRadius = 22f;
         arrow.raycastTarget = false;
         arrow.rectTransform.Place(new Vector2(1f, 0f), new Vector2(44, 44), new Vector2(-8, 8));
-        var glyph = UIFactory.Text(arrow.transform, "Glyph", "+", 34, TextAnchor.MiddleCenter, FrameworkPalette.text);
+        var glyph = UIFactory.Text(arrow.transform, "Glyph", "+", 38, TextAnchor.MiddleCenter, FrameworkPalette.panel);
         glyph.rectTransform.Stretch();
         arrow.gameObject.SetActive(false);
         return arrow.gameObject;

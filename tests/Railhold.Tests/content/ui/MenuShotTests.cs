@@ -14,22 +14,23 @@ public class MenuShotTests
         window.host.RunSeconds(0.8f);
     }
 
-    [Fact]
-    public void Every_menu_screen_draws_in_a_real_window_in_both_languages()
+    [Theory]
+    [InlineData(1280, 720, "en,ru")]
+    [InlineData(1920, 1080, "ru")]
+    public void Every_menu_screen_draws_in_a_real_window(int width, int height, string languages)
     {
         if (!WindowHarness.hasDisplay)
             return;
-        using var window = new WindowHarness();
+        using var window = new WindowHarness(width, height);
         Saves.Float[Key.Resource.money].Value = 123_456;
         Saves.Int[Key.Progress.level(Key.ID.minigun)].Value = 3;
         int shots = 0;
-        foreach (var language in new[] { LocalizationManager.English, LocalizationManager.Russian })
+        foreach (var lang in languages.Split(','))
         {
-            LocalizationManager.currentLanguage = language;
-            string lang = language == LocalizationManager.English ? "en" : "ru";
+            LocalizationManager.currentLanguage = lang == "en" ? LocalizationManager.English : LocalizationManager.Russian;
             void Shot(string name)
             {
-                window.Shot($"menu-{name}-{lang}.png");
+                window.Shot($"menu-{name}-{lang}-{height}.png");
                 shots++;
             }
             window.host.RunSeconds(0.5f);
