@@ -20,7 +20,8 @@ static class Crowd
     public const int alive = 50;
 
     /// <summary>Fills the booted main scene and lets the crowd reach the trolley before anything is measured.</summary>
-    public static void Fill(EngineHost host)
+    /// <param name="health">When above 0, every enemy gets this much health once it stands (a crowd under fire that lasts).</param>
+    public static void Fill(EngineHost host, int health = 0)
     {
         var trolley = Trolley.instance ?? throw new InvalidOperationException("The main scene made no trolley.");
         float length = TrolleyRigs.Length(0);
@@ -42,6 +43,7 @@ static class Crowd
 
         string[] kinds = ["walker", "runner", "brute", "archer", "crawler"];
         var pools = new Dictionary<string, Pool>();
+        var crowd = new List<Unit>();
         BattleEvents.StartBattle();
         for (int i = 0; i < alive; i++)
         {
@@ -51,8 +53,12 @@ static class Crowd
                 pools[id] = pool = new GameObject("Pool " + id).AddComponent<Pool>();
                 pool.template = Data.data!.enemiesData[id].template;
             }
-            pool.Instantiate(new Vector2(6f + (i % 10) * 0.8f, bottom + 0.2f + (i % 5) * 0.3f), 0f);
+            crowd.Add(pool.Instantiate(new Vector2(6f + (i % 10) * 0.8f, bottom + 0.2f + (i % 5) * 0.3f), 0f).GetComponent<Unit>()!);
         }
+        host.RunFrames(1);
+        if (health > 0)
+            foreach (var unit in crowd)
+                unit.maxHealth = health;
         host.RunSeconds(25f);
     }
 }

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.Navigation;
+using Railhold.battle.combat.shooters;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.content.rigs;
 using Railhold.content.scenes;
 using Railhold.content.templates;
 using Railhold.data.registry;
+using Railhold.framework.saves;
 
 namespace Railhold.Tests.battle.units;
 
@@ -39,6 +41,13 @@ sealed class BattleField : IDisposable
         // The heroes the save seats on the trolley would shoot the field's enemies: they step down.
         foreach (var slot in trolley.trolleySlots)
             slot.RemoveHero();
+        if (trolley.GetComponent<TrolleyModules>() is { } guns)
+        {
+            foreach (var id in Key.ID.allModules)
+                if (guns.SeatOf(id) is { } gun)
+                    Component.Destroy(gun);
+            Component.Destroy(guns);
+        }
         game?.Frames(1);
         float length = TrolleyRigs.Length(0);
         front = trolley.transform.position.X + length / 2f;
