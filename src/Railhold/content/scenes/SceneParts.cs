@@ -19,23 +19,29 @@ public static class SceneParts
     /// <summary>The strip of ground in front of the rails that units walk on.</summary>
     public const float laneBottom = Backdrop.railTop - 1.6f, laneTop = Backdrop.railTop - 0.1f;
     public static readonly Vector2 menuView = new(0f, 0f);
+    /// <summary>Where the camp lies: right of the menu along the rails, under the camp view.</summary>
+    public static readonly Vector2 campPoint = new(10f, Backdrop.railTop);
     /// <summary>The battle view's left screen edge: a little behind the trolley, so the field ahead has the room.</summary>
     public static readonly Vector2 leftBattleBorder = new(-7.45f, 0.6f);
 
     public const float menuScale = 5f;
     public const float battleScale = 5.6f;
 
-    public static CameraControl Camera(Color background)
+    /// <param name="rig">Where the scene moves (the ride): the camera and its views stand under it and travel with it.</param>
+    public static CameraControl Camera(Color background, Transform? rig = null)
     {
         var go = new GameObject("Main Camera");
+        go.transform.SetParent(rig, false);
         var camera = go.AddComponent<Camera>();
         camera.orthographicSize = menuScale;
         camera.backgroundColor = background;
         var views = new GameObject("CameraViews");
+        views.transform.SetParent(rig, false);
         CameraControl.ScalePosition View(string name, Vector2 at, float scale) => new(Marker(views, name, at), scale);
         return views.AddComponent(new CameraControl
         {
             _camera = camera,
+            _rig = rig,
             _leftBattleBorder = View("LeftBattleBorder", leftBattleBorder, battleScale),
             _menu = View("MenuView", menuView, menuScale),
             // Close on the trolley for its upgrades, standing a little right of it so the window has room.
@@ -56,8 +62,12 @@ public static class SceneParts
         return go.transform;
     }
 
-    /// <summary>Walkers spread over the lane in front of the rails, never onto the rails or the landscape.</summary>
-    public static void WalkingLane() => NavigationSystem.walkableArea = (new Vector2(-100f, laneBottom), new Vector2(100f, laneTop));
+    /// <summary>
+    /// Walkers spread over the lane in front of the rails, never onto the rails or the landscape; the lane runs
+    /// as far as the rails do, however far a ride goes.
+    /// </summary>
+    public static void WalkingLane() =>
+        NavigationSystem.walkableArea = (new Vector2(float.NegativeInfinity, laneBottom), new Vector2(float.PositiveInfinity, laneTop));
 
     public static Transform TrolleyPoint() => Marker(new GameObject("World"), "TrolleyCreatePoint", trolleyPoint);
 

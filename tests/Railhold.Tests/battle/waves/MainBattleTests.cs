@@ -96,10 +96,7 @@ public sealed class MainBattleTests
         Assert.Equal(bar, WaveBarText(game));
     }
 
-    /// <summary>
-    /// How many handlers each static event of these types holds, by type and event name. The end window's widgets
-    /// are left out: they join when the window first opens, and stay for the scene.
-    /// </summary>
+    /// <summary>How many handlers each static event of these types holds, by type and event name.</summary>
     static Dictionary<string, int> Listeners(params Type[] types)
     {
         const System.Reflection.BindingFlags statics = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic;
@@ -108,7 +105,7 @@ public sealed class MainBattleTests
             foreach (var e in type.GetEvents())
             {
                 var handlers = (type.GetField(e.Name, statics)?.GetValue(null) as Delegate)?.GetInvocationList() ?? [];
-                counts[type.Name + "." + e.Name] = handlers.Count(d => d.Target is not EndBattleWindowInfo);
+                counts[type.Name + "." + e.Name] = handlers.Length;
             }
         return counts;
     }
@@ -127,12 +124,14 @@ public sealed class MainBattleTests
     {
         using var game = Boot(10);
         game.Frames(1); // the heroes are off the trolley
-        var listeners = Listeners(eventTypes);
         var allies = UnitList.allies.ToList();
         int pools = EnemyPools(game);
+        Dictionary<string, int>? listeners = null;
 
-        // A victory, a defeat and a cancel, each after a fight; the end window closes the first two.
-        foreach (var end in new[] { EndBattleType.Victory, EndBattleType.Defeat, EndBattleType.Cancel })
+        // Two victories, a defeat and a cancel, each after a fight; the end window closes all but the cancel. The first
+        // battle wakes what sleeps until then (the battle panel's buttons, the end window's widgets), so the
+        // listeners it leaves are the measure of the others.
+        foreach (var end in new[] { EndBattleType.Victory, EndBattleType.Victory, EndBattleType.Defeat, EndBattleType.Cancel })
         {
             game.Click("StartBattleButton");
             game.Seconds(8f);
@@ -163,7 +162,7 @@ public sealed class MainBattleTests
             Assert.False(BattleEvents.isBattle);
             Assert.Empty(UnitList.enemies);
             Assert.Equal(pools, EnemyPools(game));
-            Assert.Equal(listeners, Listeners(eventTypes));
+            Assert.Equal(listeners ??= Listeners(eventTypes), Listeners(eventTypes));
             Assert.Equal(allies, UnitList.allies);
         }
     }
