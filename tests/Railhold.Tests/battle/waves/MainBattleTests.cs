@@ -4,6 +4,7 @@ using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.battle.view;
 using Railhold.battle.waves;
+using Railhold.content.scenes;
 using Railhold.content.ui;
 using Railhold.framework.saves;
 
@@ -85,6 +86,12 @@ public sealed class MainBattleTests
         game.Seconds(2f);
         string bar = WaveBarText(game);
         Assert.Equal("941562", bar); // the wave's health in the balance notes, untouched so far
+        // The crowd walks the lane in front of the rails and stops at the trolley's front.
+        game.Seconds(6f);
+        float front = Trolley.instance!.detectedPosition.X;
+        Assert.True(UnitList.enemies.Count > 10);
+        Assert.All(UnitList.enemies, u => Assert.InRange(u.transform.position.Y, SceneParts.laneBottom, SceneParts.laneTop));
+        Assert.All(UnitList.enemies, u => Assert.True(u.transform.position.X > front - 0.01f, $"{u.name} walked into the trolley"));
         game.host.RunUntil(() => !BattleEvents.isBattle, 60 * 300);
 
         Assert.Equal(EndBattleType.Defeat, Rewards.endBattleType);
