@@ -1,7 +1,10 @@
+using System.Numerics;
 using Engine;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.battle.waves;
+using Railhold.content.scenes;
+using Railhold.content.templates;
 using Railhold.data.registry;
 using Railhold.framework.saves;
 
@@ -31,7 +34,7 @@ static class Crowd
     }
 
     /// <summary>Starts the heaviest wave and fills the field; returns the wave and how many stand.</summary>
-    public static (int wave, int alive) Fill(EngineHost host)
+    public static (int wave, int alive) Wave(EngineHost host)
     {
         var trolley = Trolley.instance ?? throw new InvalidOperationException("The main scene made no trolley.");
         foreach (var slot in trolley.trolleySlots)
@@ -71,9 +74,42 @@ static class Crowd
         var pool = walkers.First(p => p.template == data.enemiesData["walker"].template);
         var at = SceneManager.Find("EnemySpawner")!.transform.position;
         for (int i = UnitList.enemies.Count; i < BaseEnemySpawner.enemyLimit; i++)
-            pool.Instantiate(at + new System.Numerics.Vector2(i % 5 * 0.5f, i % 3 * -0.4f), 0f);
+            pool.Instantiate(at + new Vector2(i % 5 * 0.5f, i % 3 * -0.4f), 0f);
         host.RunSeconds(10f); // they reach the trolley
         return (wave, UnitList.enemies.Count);
+    }
+
+    /// <summary>
+    /// Fifty enemies of the walking, tough and shooting kinds placed by hand (the scene's spawner gone), pressing on
+    /// the trolley: the field a fight under fire is measured on.
+    /// </summary>
+    /// <param name="health">When above 0, every enemy gets this much health once it stands (a crowd under fire that lasts).</param>
+    public static void Fill(EngineHost host, int health = 0)
+    {
+        var trolley = Trolley.instance ?? throw new InvalidOperationException("The main scene made no trolley.");
+        trolley.maxHealth = int.MaxValue;
+        new GameObject("Pools").AddComponent<PoolContainer>();
+        Data.data!.UseTemplates(GameTemplates.catalog);
+
+        string[] kinds = ["walker", "runner", "brute", "archer", "crawler"];
+        var pools = new Dictionary<string, Pool>();
+        var crowd = new List<Unit>();
+        BattleEvents.StartBattle();
+        for (int i = 0; i < BaseEnemySpawner.enemyLimit; i++)
+        {
+            string id = kinds[i % kinds.Length];
+            if (!pools.TryGetValue(id, out var pool))
+            {
+                pools[id] = pool = new GameObject("Pool " + id).AddComponent<Pool>();
+                pool.template = Data.data!.enemiesData[id].template;
+            }
+            crowd.Add(pool.Instantiate(new Vector2(6f + (i % 10) * 0.8f, SceneParts.laneBottom + 0.2f + (i % 5) * 0.3f), 0f).GetComponent<Unit>()!);
+        }
+        host.RunFrames(1);
+        if (health > 0)
+            foreach (var unit in crowd)
+                unit.maxHealth = health;
+        host.RunSeconds(25f);
     }
 
     /// <summary>The enemy's id: its template is named after its family and id.</summary>

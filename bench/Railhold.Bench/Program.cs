@@ -52,10 +52,16 @@ public static class Program
             case "crowd":
                 HeadlessCrowd(frames);
                 return 0;
+            case "combat":
+                HeadlessCombat(frames);
+                if (window)
+                    WindowedCombat(600);
+                return 0;
             case "headless":
                 HeadlessObjects(2000, frames);
                 HeadlessMainScene(frames);
                 HeadlessCrowd(frames);
+                HeadlessCombat(frames);
                 HeadlessSkeletons(120, frames);
                 HeadlessScrollList(30, frames);
                 Waves.HeadlessHeaviestWave(frames, Measure);
@@ -74,7 +80,7 @@ public static class Program
                 WindowedScrollList(30, 600);
                 return 0;
             default:
-                Console.Error.WriteLine($"Unknown mode '{mode}'; use all, headless, skeletons, scroll, waves, crowd, startup or balance.");
+                Console.Error.WriteLine($"Unknown mode '{mode}'; use all, headless, skeletons, scroll, waves, crowd, combat, startup or balance.");
                 return 2;
         }
     }
@@ -177,13 +183,61 @@ public static class Program
             host.Boot();
             host.RunFrames(300);
             var (emptyUs, _) = Measure(host, frames);
-            var (wave, alive) = Crowd.Fill(host);
+            var (wave, alive) = Crowd.Wave(host);
             var (us, bytes) = Measure(host, frames);
             var (allocating, _) = AllocatingFrames(host, frames);
             Console.WriteLine($"headless, wave {wave}, {alive} enemies at the trolley: {us:F1} µs/frame ({us / emptyUs:F1}x the empty main scene's {emptyUs:F1}), "
                 + $"{bytes:F1} bytes allocated/frame, {allocating} of {frames} frames allocate");
         }
         Directory.Delete(dir, true);
+    }
+
+    /// <summary>Nine heroes and three modules firing into fifty enemies with two buff areas and fragments, headless.</summary>
+    static void HeadlessCombat(int frames)
+    {
+        var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
+        using (var host = Game.Create(GameOptions.Parse(new[] { "--headless", "--data-dir", dir, "--seed", "1" }), new HeadlessPlatform(1f / 60f)))
+        {
+            host.Boot();
+            host.RunFrames(300);
+            Combat.Fill(host);
+            int firing = Combat.Firing();
+            var (us, bytes) = Measure(host, frames);
+            var (allocating, perAllocating) = AllocatingFrames(host, frames);
+            Console.WriteLine($"headless combat, {firing / 100} heroes and {firing % 100} modules firing into {Railhold.battle.lifecycle.UnitList.enemies.Count} enemies, two areas, fragments: "
+                + $"{us:F1} µs/frame, {bytes:F1} bytes allocated/frame over {frames} frames; {allocating} of {frames} frames allocate ({perAllocating:F0} bytes each)");
+        }
+        Directory.Delete(dir, true);
+    }
+
+    /// <summary>The same fight in a 1280x720 window, against an empty frame of the same run.</summary>
+    static void WindowedCombat(int frames)
+    {
+        var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
+        var platform = Window();
+        try
+        {
+            var bare = new EngineHost(platform);
+            Time.targetFrameRate = 0;
+            bare.RunFrames(60);
+            double empty = Measure(bare, frames).microseconds;
+            var host = Game.Create(GameOptions.Parse(new[] { "--data-dir", dir, "--seed", "1" }), platform);
+            host.Boot();
+            Time.targetFrameRate = 0;
+            host.RunFrames(300);
+            Combat.Fill(host);
+            Railhold.battle.view.CameraControl.instance?.ToBattle();
+            host.RunFrames(120);
+            var (us, bytes) = Measure(host, frames);
+            Console.WriteLine($"windowed combat at 1280x720: {us / 1000:F2} ms/frame against an empty frame's {empty / 1000:F2} ms ({us / empty:F1}x), "
+                + $"{bytes:F0} bytes allocated/frame");
+            host.Shutdown();
+        }
+        finally
+        {
+            platform.Dispose();
+            Directory.Delete(dir, true);
+        }
     }
 
     static void HeadlessSkeletons(int count, int frames)
@@ -245,7 +299,7 @@ public static class Program
             double scene = Measure(host, frames).microseconds;
             Console.WriteLine($"windowed 1280x720: empty frame {empty / 1000:F2} ms, main scene {scene / 1000:F2} ms ({scene / empty:F2}x), "
                 + $"{platform.textureSwitches} texture switches/frame");
-            var (wave, alive) = Crowd.Fill(host);
+            var (wave, alive) = Crowd.Wave(host);
             double crowd = Measure(host, frames).microseconds;
             Console.WriteLine($"windowed 1280x720, wave {wave}, {alive} enemies at the trolley: {crowd / 1000:F2} ms ({crowd / empty:F2}x the empty frame), "
                 + $"{platform.textureSwitches} texture switches/frame");

@@ -160,7 +160,16 @@ public static class Program
         var pace = options.headless && options.frames == null && bot == null ? System.Diagnostics.Stopwatch.StartNew() : null;
         for (int frame = 0; frame < limit && !Application.quitRequested; frame++)
         {
-            bot?.Tick();
+            try
+            {
+                bot?.Tick();
+            }
+            catch (InvalidOperationException e)
+            {
+                Debug.LogError(e.Message);
+                botFailure = e;
+                break;
+            }
             if (frame == limit - 1 && screenshotPath != null && platform is RaylibPlatform w)
                 w.RequestScreenshot(screenshotPath);
             host.Step();

@@ -111,6 +111,9 @@ public sealed class GameOptions
                 default: throw new ArgumentException($"Unknown option '{arg}'.");
             }
         }
+        // The bot plays the main scene's waves; in another scene it would wait for ever.
+        if (o.bot != null && o.scene is not (null or "main"))
+            throw new ArgumentException($"Option --bot plays the main scene's battles; it cannot run with --scene {o.scene}.");
         return o;
     }
 }

@@ -13,9 +13,9 @@ namespace Railhold.debug;
 
 /// <summary>
 /// A player that plays by itself: battles one after another on the saved wave, every ready ability at the nearest
-/// enemy, autoplay only from the wave that offers it, the plain reward taken and the bonus advertisement refused,
-/// nothing bought. It plays through the buttons a player presses, so it meets the same locks and windows. After
-/// each battle it reports one JSON line; after the last it quits the game.
+/// enemy, autoplay only from the wave that offers it, the plain reward taken, the bonus advertisement and the rating
+/// request refused, nothing bought. It plays through the buttons a player presses, so it meets the same locks and
+/// windows. After each battle it reports one JSON line; after the last it quits the game.
 /// </summary>
 public sealed class Bot
 {
@@ -23,6 +23,8 @@ public sealed class Bot
 
     /// <summary>Game seconds after which a battle that neither side can win is left, and reported as cancelled.</summary>
     public const float stalledBattleSeconds = 900f;
+    /// <summary>Unscaled seconds the menus or the end window may hold the bot before it gives up.</summary>
+    public const float stuckSeconds = 120f;
 
     /// <summary>What one battle came to.</summary>
     public sealed record Report(int wave, string result, double seconds, IReadOnlyDictionary<string, long> damage, int trolleyHealth, float money);
@@ -39,6 +41,8 @@ public sealed class Bot
     int _trolleyHealth;
     bool _returned;
     bool _listening;
+    Step _watched;
+    float _stepSince;
 
     public event Action<Report>? onReport;
 
@@ -55,9 +59,17 @@ public sealed class Bot
     /// <summary>The report as the one line printed for it.</summary>
     public static string Line(Report report) => JsonSerializer.Serialize(report);
 
-    /// <summary>Runs before every frame.</summary>
+    /// <summary>Runs before every frame; throws when the game gives it no way on.</summary>
     public void Tick()
     {
+        if (_step != _watched)
+        {
+            _watched = _step;
+            _stepSince = Time.unscaledTime;
+        }
+        else if (_step is Step.Menu or Step.EndWindow && Time.unscaledTime - _stepSince > stuckSeconds)
+            throw new InvalidOperationException(
+                $"The bot found nothing to press for {stuckSeconds} s ({_step}, top of the input: {InputStack.Top?.root?.name ?? "none"}).");
         switch (_step)
         {
             case Step.Starting: SkipTutorial(); break;
@@ -93,7 +105,12 @@ public sealed class Bot
         if (SceneManager.activeScene.name != "Main" || Trolley.instance == null || Fader.covering)
             return;
         if (!Press("StartBattleButton") || !BattleEvents.isBattle)
+        {
+            // A dialog over the menu (the rating request) is answered as a player in a hurry does: Esc, "not now".
+            if (InputStack.Top is { kind: InputEntryKind.Modal })
+                InputStack.Escape();
             return;
+        }
         _wave = BattleParams.wave;
         _startTime = Time.time;
         _ledger.Begin();

@@ -1,3 +1,4 @@
+using Railhold.battle.units;
 using Railhold.battle.view;
 
 namespace Railhold.ui;
@@ -58,6 +59,7 @@ public sealed class Menu : Engine.Behaviour
         _menu?.Close();
         _upgrades?.Open();
         _cancelButton?.Open();
+        Trolley.SetActiveUI(true);
         CameraControl.instance?.ToTrolley();
         UpgradePanel.instance?.OpenTrolleySector();
     }
@@ -72,6 +74,7 @@ public sealed class Menu : Engine.Behaviour
         _startBattleButton?.Open();
         _settings?.Open();
         CameraControl.instance?.ToMenu();
+        Trolley.SetActiveUI(false);
         currentSector = OpenedSector.MainMenu;
     }
 

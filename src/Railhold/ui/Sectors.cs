@@ -25,7 +25,11 @@ public sealed class Sectors : Behaviour
             if (sector.key != sectorKey)
                 sector.gameObject.SetActive(false);
         open.gameObject.SetActive(true);
+        onOpen?.Invoke(sectorKey);
     }
+
+    /// <summary>Raised after a sector was opened, with its key.</summary>
+    public static event Action<string>? onOpen;
 
     /// <summary>The key of the sector shown now, or null.</summary>
     public static string? current
@@ -41,5 +45,9 @@ public sealed class Sectors : Behaviour
         }
     }
 
-    internal static void ResetStatics() => _registry.Reset();
+    internal static void ResetStatics()
+    {
+        _registry.Reset();
+        onOpen = null;
+    }
 }

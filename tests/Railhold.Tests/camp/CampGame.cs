@@ -41,8 +41,22 @@ public static class CampGame
         game.Seconds(1.1f);
     }
 
-    /// <summary>Shows a building's view as the camp's navigation does.</summary>
-    public static void Open(this GameHarness game, string view) => game.Find(view).SetActive(true);
+    /// <summary>Opens a building's view as a player does: the camp from the main menu, then the building.</summary>
+    public static void Open(this GameHarness game, string view)
+    {
+        if (game.Find(view).activeInHierarchy)
+            return;
+        // Back to the main menu first, one step at a time, as a player would.
+        for (int i = 0; i < 3 && !game.Find("CampButton").activeInHierarchy; i++)
+        {
+            game.Key(Engine.KeyCode.Escape);
+            game.Seconds(0.6f);
+        }
+        game.Click("CampButton");
+        game.Seconds(0.6f);
+        game.Click(view.Replace("Sector", "Button"));
+        game.Seconds(0.6f);
+    }
 
     /// <summary>Watches the advertisement now on screen to its end and closes it.</summary>
     public static void WatchAd(this GameHarness game)

@@ -61,13 +61,58 @@ public class BotTests
             Saves.String[Key.Place.trolley_slot_hero_id(0, 0)].Value = "";
         });
         game.host.Boot();
+        game.host.RunUntil(() => SceneManager.Find("EnemySpawner") != null, 300);
         var bot = new Bot(1);
-        // Nobody strikes the enemies down and the trolley outlasts them: the battle would run for ever.
+        // No enemy ever comes and the trolley cannot fall: the battle would run for ever.
+        SceneManager.Find("EnemySpawner")!.SetActive(false);
         BattleEvents.onStartBattle2 += () => Trolley.instance!.maxHealth = 1_000_000_000;
         var reports = Play(game, bot, (int)(60 * (Bot.stalledBattleSeconds + 30f)), strike: false);
         var report = Assert.Single(reports);
         Assert.Equal("cancel", report.result);
         Assert.InRange(report.seconds, Bot.stalledBattleSeconds, Bot.stalledBattleSeconds + 2f);
         Assert.True(bot.done);
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void The_bot_switches_autoplay_on_only_in_battles_that_offer_it(int wave, bool on)
+    {
+        using var game = GameHarness.WithSaved(() =>
+        {
+            Saves.Bool[Key.Progress.start_tutorial_completed].Value = true;
+            Saves.Int[Key.Progress.current_wave].Value = wave;
+        });
+        game.host.Boot();
+        var bot = new Bot(1);
+        bool seenOn = false, fought = false;
+        // The first battle only: the bot may win it within the time and go on to the next wave's.
+        for (int frame = 0; frame < 60 * 20 && !(fought && !BattleEvents.isBattle); frame++)
+        {
+            bot.Tick();
+            game.host.Step();
+            fought |= BattleEvents.isBattle;
+            seenOn |= Railhold.battle.combat.autoplay.Autoplay.isActive;
+        }
+        Assert.True(fought);
+        Assert.Equal(on, seenOn);
+    }
+
+    [Fact]
+    public void A_bot_the_menus_give_nothing_to_press_gives_up_with_an_error_instead_of_waiting_for_ever()
+    {
+        using var game = GameHarness.WithSaved(() => Saves.Bool[Key.Progress.start_tutorial_completed].Value = true).Boot();
+        Railhold.ui.InputLocks.Lock(game.Find("StartBattleButton"));
+        var bot = new Bot(1);
+        var e = Assert.Throws<InvalidOperationException>(() =>
+        {
+            for (int frame = 0; frame < (int)(60 * (Bot.stuckSeconds + 10f)); frame++)
+            {
+                bot.Tick();
+                game.host.Step();
+            }
+        });
+        Assert.Contains("nothing to press", e.Message);
+        Assert.Equal(0, bot.played);
     }
 }

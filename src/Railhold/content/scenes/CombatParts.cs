@@ -16,9 +16,12 @@ public static class CombatParts
     const float rightLimitX = 12f - 3f;
 
     /// <summary>Thrown things land on the rails' level, where the enemies walk.</summary>
-    public static BulletLimiter Limiter()
+    /// <param name="ride">In the riding scene, what moves with the trolley: the bounds travel under it.</param>
+    public static BulletLimiter Limiter(Transform? ride = null)
     {
         var go = new GameObject("BulletLimiter");
+        if (ride != null)
+            go.transform.SetParent(ride, false);
         go.transform.position = center;
         return go.AddComponent(new BulletLimiter
         {

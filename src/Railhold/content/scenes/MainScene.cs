@@ -58,6 +58,10 @@ public static class MainScene
 
         // The camp's menus: the places in them are filled by the camp's own builders (one line each below).
         var places = new MenuPlaces { campWorld = SceneParts.Marker(new GameObject("Camp"), "CampWorld", SceneParts.campPoint) };
+        // The camp's buildings; each view is a sector the camp's navigation opens.
+        places.buildingViews[Name.Sector.TrainingField] = TrainingFieldContent.Build(menu.transform);
+        places.buildingViews[Name.Sector.Storage] = StorageContent.Build(menu.transform);
+        places.buildingViews[Name.Sector.Fabric] = FabricContent.Build(menu.transform);
         var upgradeScreen = UpgradesContent.Build(canvas.transform, places);
         var campScreen = CampContent.Build(canvas.transform);
         MenuWindowsContent.Build(canvas.transform, places);
@@ -77,10 +81,6 @@ public static class MainScene
 
         BattleHudContent.Build(canvas.transform, battle);
 
-        // The camp's buildings; each view is a sector the camp's navigation opens.
-        TrainingFieldContent.Build(menu.transform);
-        StorageContent.Build(menu.transform);
-        FabricContent.Build(menu.transform);
 
         system.AddComponent<Rewards>();
         WaveParts.MainMode();

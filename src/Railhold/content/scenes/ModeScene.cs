@@ -29,7 +29,6 @@ public static class ModeScene
     {
         var system = new GameObject("SceneSystem");
         SceneParts.WalkingLane();
-        CombatParts.Limiter();
         var point = SceneParts.TrolleyPoint();
         if (type == SceneLoader.SceneType.Riding)
             Riding(system, point);
@@ -37,6 +36,7 @@ public static class ModeScene
         {
             SceneParts.Camera(MainScene.background);
             Backdrop.Build(null);
+            CombatParts.Limiter();
             system.AddComponent(new Destruction_ModeStartup { _trolleyCreatePoint = point });
             WaveParts.DestructionMode(AbilityUnitTemplates.target);
         }
@@ -64,6 +64,8 @@ public static class ModeScene
         Backdrop.Sky(rig, 4f, 60f, backgroundLayer);
         var ground = new GameObject("RideGround").transform;
         WaveParts.RidingMode(ground);
+        // The battle's bounds ride along, so the shooters always look at the field in front of the trolley.
+        CombatParts.Limiter(ground);
         system.AddComponent(new Riding_ModeStartup
         {
             _trolleyCreatePoint = trolleyPoint,

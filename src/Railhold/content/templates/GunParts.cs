@@ -30,4 +30,13 @@ public static class GunParts
         m.attackSpeedChanged.Add(root.AddComponent<ChangeScaleAttackAnimation_ShooterModule>());
         return shooter;
     }
+
+    /// <summary>The trolley's seats for its weapon modules, on the module points of its rig.</summary>
+    public static TrolleyModules ModuleSeats(GameObject trolley, Engine.Animation.SkeletonAnimation skeleton)
+    {
+        var seats = trolley.AddComponent<TrolleyModules>();
+        for (int i = 0; skeleton.skeleton.FindBone("module_" + i) is { } bone; i++)
+            seats._points.Add(bone.transform);
+        return seats;
+    }
 }

@@ -4,6 +4,7 @@ using Railhold.battle.combat.shooters;
 using Railhold.battle.units;
 using Railhold.battle.units.animation;
 using Railhold.content.rigs;
+using Railhold.content.ui;
 using Railhold.data.registry;
 using Railhold.framework.saves;
 
@@ -41,7 +42,9 @@ public static class ModuleTemplates
         root.AddComponent(new IdValue { _id = id });
         var shooter = GunParts.Shooter(root, aim, muzzle, spread, catalog.Get(TemplateFamily.Bullet, BulletTemplates.Shot(id)));
         EffectTemplates.Pulse(root, UpgradeEffect.ScalingType.Small, new Vector2(0f, 0.5f));
-        return (root, shooter, fsm, root.AddComponent<ShootCharge>());
+        var charge = root.AddComponent<ShootCharge>();
+        ChargeBarContent.Add(root, charge);
+        return (root, shooter, fsm, charge);
     }
 
     static GameObject Minigun(TemplateCatalog catalog)

@@ -88,6 +88,7 @@ public static class TrolleyTemplates
         trolley._unitsSpawnPosition = spawn.transform;
 
         trolley._trolleyCanvas = Canvas(root.transform, length, positions);
+        GunParts.ModuleSeats(root, skeleton);
         return root;
     }
 

@@ -68,7 +68,7 @@ public static class AbilityControlsContent
         heroName.raycastTarget = false;
 
         var key = UIFactory.Text(button.transform, "Key", (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 34f,
-            TextAnchor.UpperLeft, Color.Hex(0xFFE0A0));
+            TextAnchor.UpperLeft, VectorArt.ink);
         key.rectTransform.Stretch(16, 10, 16, 10);
         key.raycastTarget = false;
 

@@ -1,3 +1,4 @@
+using Railhold.battle.units;
 using Railhold.battle.view;
 using Railhold.camp;
 
@@ -33,6 +34,7 @@ public sealed class Interact_GoBack : ButtonInteract
                 actionType = ActionType.ToMainMenu;
                 break;
             default:
+                Trolley.SetActiveUI(false);
                 CameraControl.instance?.ToMenu();
                 Tweener.Tween(Name.Tween.MainMenu);
                 break;

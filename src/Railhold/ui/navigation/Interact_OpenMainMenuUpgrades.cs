@@ -1,3 +1,4 @@
+using Railhold.battle.units;
 using Railhold.battle.view;
 
 namespace Railhold.ui.navigation;
@@ -8,6 +9,7 @@ public sealed class Interact_OpenMainMenuUpgrades : ButtonInteract
     protected override void OnClick()
     {
         CameraControl.instance?.ToTrolley();
+        Trolley.SetActiveUI(true);
         Tabs.SetClicked(Name.Tab.Trolley);
         Sectors.Open(Name.Sector.Trolley);
         Interact_GoBack.actionType = Interact_GoBack.ActionType.ToMainMenu;

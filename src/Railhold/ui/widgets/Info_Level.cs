@@ -5,7 +5,7 @@ using Railhold.data.economy;
 namespace Railhold.ui.widgets;
 
 /// <summary>The id's level, and a label while the whole money pays the next one.</summary>
-public sealed class Info_Level : LevelAndMoneyInfo
+public sealed class Info_Level : LevelAndMoney_IdInfo
 {
     internal Text? _text;
     internal GameObject? _canUpgradeLabel;

@@ -5,7 +5,7 @@ using Railhold.data.economy;
 namespace Railhold.ui.widgets;
 
 /// <summary>The price of the id's next level with the coin; white while the whole money pays it, else red.</summary>
-public sealed class Info_Price : LevelAndMoneyInfo
+public sealed class Info_Price : LevelAndMoney_IdInfo
 {
     internal Text? _text;
 

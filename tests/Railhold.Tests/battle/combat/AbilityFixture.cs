@@ -11,13 +11,7 @@ using Railhold.framework.saves;
 
 namespace Railhold.Tests.battle.combat;
 
-/// <summary>A hero stand-in on the trolley: an ally with an id, an ability and a targeting.</summary>
-sealed class StandInShooter : BattleEntity
-{
-    protected override void OnCreate() => _team = Team.Ally;
-}
-
-/// <summary>The main scene past its tutorial with stand-in heroes in the trolley's slots, ready for a battle.</summary>
+/// <summary>The main scene past its tutorial, its heroes in the trolley's slots and its enemies the test's own.</summary>
 sealed class AbilityFixture : IDisposable
 {
     public readonly GameHarness game;
@@ -32,36 +26,31 @@ sealed class AbilityFixture : IDisposable
             Saves.Bool[Key.Progress.ability_tutorial_completed].Value = hintSeen;
             Saves.Int[Key.Progress.level(Key.ID.trolley)].Value = trolleyLevel;
         }).Boot().UntilPlayable();
+        // The test brings its own enemies.
+        SceneManager.Find("EnemySpawner")?.SetActive(false);
         game.Seconds(0.6f);
     }
 
     public static Trolley trolley => Trolley.instance!;
     public static AbilityControl control => AbilityControl.instance!;
 
-    public Ability Hero<T>(string id, float cooldown = 10f, Action<T>? set = null) where T : AbilityTargeting, new()
+    /// <summary>The hero from its real template in the next slot of the trolley, in place of what the save put there.</summary>
+    public Ability Hero(string id)
     {
-        // In the next slot, in place of whatever hero the save put there.
         var slot = trolley.trolleySlots[_nextSlot++];
-        slot.RemoveHero();
-        var go = new GameObject("Hero " + id);
-        go.SetActive(false);
-        go.transform.SetParent(slot.transform, false);
-        go.AddComponent(new IdValue { _id = id });
-        go.AddComponent<StandInShooter>();
-        var targeting = new T();
-        set?.Invoke(targeting);
-        go.AddComponent(targeting);
-        var ability = go.AddComponent(new Ability { cooldownTime = cooldown });
-        go.SetActive(true);
-        return ability;
+        slot.SetHero(id);
+        return slot.GetComponentInChildren<Ability>()!;
     }
 
-    public Ability AimedHero(string id = "simple_female") => Hero<PlayerTargeting>(id, set: t =>
+    /// <summary>The first hero, aimed by the player, with a reach of 2 to 6 past the trolley.</summary>
+    public Ability AimedHero()
     {
-        t._minDistance = 2f;
-        t._maxDistance = 6f;
-        t._aim = AbilityControlsContent.aim;
-    });
+        var ability = Hero("simple_female");
+        var targeting = ability.GetComponent<PlayerTargeting>()!;
+        targeting._minDistance = 2f;
+        targeting._maxDistance = 6f;
+        return ability;
+    }
 
     public void StartBattle()
     {
@@ -71,7 +60,10 @@ sealed class AbilityFixture : IDisposable
     }
 
     /// <summary>Enemies from their pool, at these offsets from the trolley's creation point.</summary>
-    public List<Unit> SpawnEnemies(string id, params Vector2[] offsets)
+    public List<Unit> SpawnEnemies(string id, params Vector2[] offsets) => SpawnEnemies(id, hold: false, offsets);
+
+    /// <summary>Held enemies stand where they came out, with all the health a test needs.</summary>
+    public List<Unit> SpawnEnemies(string id, bool hold, params Vector2[] offsets)
     {
         if (PoolContainer.container == null)
             new GameObject("Pools").AddComponent<PoolContainer>();
@@ -81,6 +73,14 @@ sealed class AbilityFixture : IDisposable
         var list = new List<Unit>();
         foreach (var offset in offsets)
             list.Add(pool.Instantiate(SceneParts.trolleyPoint + offset, 0f).GetComponent<Unit>()!);
+        if (!hold)
+            return list;
+        game.Frames(1); // they start, then rest
+        foreach (var enemy in list)
+        {
+            enemy.maxHealth = 1_000_000;
+            enemy.PauseHandleBehaviour();
+        }
         return list;
     }
 

@@ -3,6 +3,8 @@ using Engine;
 using Engine.UI;
 using Railhold.battle.combat.abilities;
 using Railhold.battle.lifecycle;
+using Railhold.battle.units;
+using Railhold.content.scenes;
 using Railhold.framework.saves;
 using Railhold.ui;
 
@@ -52,11 +54,12 @@ public class AimingTests
     }
 
     [Fact]
-    public void A_click_on_the_ability_button_aims_and_only_the_release_of_a_press_on_the_field_fires_there()
+    public void A_click_on_the_ability_button_aims_the_release_of_a_press_on_the_field_fires_and_the_grenade_lands_there()
     {
         using var f = new AbilityFixture();
         var hero = f.AimedHero();
         f.StartBattle();
+        hero.cooldownTime = 10f;
         var button = f.game.Find("AbilityButton1");
         Assert.True(button.activeInHierarchy);
         Assert.False(f.game.Find("AbilityButton2").activeInHierarchy);
@@ -70,8 +73,18 @@ public class AimingTests
         f.game.Frames(3);
         Assert.False(hero.performing); // the release that ended the click did not fire
 
+        // A held crowd where the marker will land, a far one out of the blast's reach.
         float target = (control.leftAimLimit + control.rightAimLimit) / 2f + 1f;
-        var y = f.ScreenOf(new Vector2(0f, 1f)).Y;
+        var lane = SceneParts.trolleyPoint.Y;
+        var near = f.SpawnEnemies("walker", hold: true, new Vector2(target - SceneParts.trolleyPoint.X, 0f), new Vector2(target - SceneParts.trolleyPoint.X + 0.3f, 0.3f));
+        var far = f.SpawnEnemies("walker", hold: true, new Vector2(target - SceneParts.trolleyPoint.X + 6f, 0f));
+        var hits = new Dictionary<Unit, int>();
+        foreach (var enemy in near.Concat(far))
+        {
+            enemy.onApplyDamage += (d, _, _, type) => hits[enemy] = hits.GetValueOrDefault(enemy) + (type == DamageType.Explosion ? d : 0);
+        }
+
+        var y = f.ScreenOf(new Vector2(0f, lane + 1f)).Y;
         UIProbe.Drag(f.game.host, f.game.platform, new Vector2(f.ScreenOf(new Vector2(control.leftAimLimit + 0.5f, 0f)).X, y),
             new Vector2(f.ScreenOf(new Vector2(target, 0f)).X, y));
         Assert.True(hero.performing);
@@ -80,15 +93,19 @@ public class AimingTests
         Assert.False(f.game.Find("AimLimiter").activeInHierarchy);
         f.game.Frames(1);
         Assert.Equal(0, f.game.Find("AimContainer").transform.childCount);
-
-        // Performing, then recharging once the effect is out: the fill climbs back and the button waits.
         var fill = button.transform.Find("Fill")!.GetComponent<Image>()!;
         Assert.Equal(0f, fill.fillAmount, 3);
         Assert.False(button.GetComponent<Button>()!.interactable);
+
+        // The throw: the grenade's blast strikes the crowd at the marker and spares the far one; the cooldown runs
+        // from the throw.
+        f.game.host.RunUntil(() => hero.recharging, 600);
         int recharged = 0;
         hero.onRecharged += () => recharged++;
-        hero.recharging = true;
-        f.game.Seconds(5f);
+        f.game.Seconds(3f);
+        Assert.All(near, e => Assert.True(hits.GetValueOrDefault(e) > 0, $"{e.name} at {e.transform.position} took no blast."));
+        Assert.Equal(0, hits.GetValueOrDefault(far[0]));
+        f.game.Seconds(2f);
         Assert.Equal(0.5f, fill.fillAmount, 1);
         f.game.Seconds(5.1f);
         Assert.Equal(1f, fill.fillAmount, 3);
@@ -123,7 +140,17 @@ public class AimingTests
         Assert.False(control.aiming);
         Assert.True(hero.CanUse());
 
+        // A press held from before the aim began does not fire when it lets go.
+        f.game.platform.input.pointer = new Vector2(f.ScreenOf(new Vector2(control.leftAimLimit + 1f, 0f)).X, y);
+        f.game.platform.input.held = true;
+        f.game.Frames(1);
         f.game.Key(KeyCode.Alpha1);
+        Assert.True(control.aiming);
+        f.game.platform.input.held = false;
+        f.game.Frames(2);
+        Assert.True(control.aiming);
+        Assert.False(hero.performing);
+
         float x = control.leftAimLimit + 1f;
         UIProbe.Drag(f.game.host, f.game.platform, new Vector2(f.ScreenOf(new Vector2(x, 0f)).X, y), new Vector2(f.ScreenOf(new Vector2(x, 0f)).X, y));
         Assert.True(hero.performing);

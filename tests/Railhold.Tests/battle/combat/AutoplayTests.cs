@@ -41,21 +41,22 @@ public class AutoplayTests
     public void Autoplay_starts_one_ready_ability_a_tick_in_list_order_and_the_next_battle_lists_them_again()
     {
         using var f = new AbilityFixture(trolleyLevel: 20);
-        var first = f.Hero<NoneTargeting>("raider", cooldown: 20f);
-        var second = f.Hero<NoneTargeting>("builder", cooldown: 25f);
+        var first = f.Hero("raider");
+        var second = f.Hero("builder");
         Saves.Int[Key.Progress.current_wave].Value = 5; // where the switch shows
         f.StartBattle();
         Assert.Equal([first, second], Autoplay.abilities);
 
         f.game.Click("AutoplayButton");
         Assert.True(Autoplay.isActive);
+        // Started: waiting for its effect, its cooldown full.
         f.game.Frames(1);
-        Assert.True(first.performing);
-        Assert.False(second.performing);
+        Assert.False(first.CanUse());
+        Assert.True(second.CanUse());
         f.game.Seconds(0.7f);
-        Assert.False(second.performing);
+        Assert.True(second.CanUse());
         f.game.Seconds(0.15f);
-        Assert.True(second.performing);
+        Assert.False(second.CanUse());
 
         BattleEvents.FinishBattle(EndBattleType.Victory);
         Assert.Empty(Autoplay.abilities);

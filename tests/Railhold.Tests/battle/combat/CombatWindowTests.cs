@@ -13,33 +13,40 @@ namespace Railhold.Tests.battle.combat;
 [Collection("game")]
 public class CombatWindowTests
 {
-    static readonly string[] heroes = ["simple_female", "raider", "fire_grenade", "frost_grenade", "builder", "warrior", "bomb_dron"];
+    /// <summary>Two crews of nine that between them show every hero's ability.</summary>
+    public static TheoryData<string, string[]> Crews => new()
+    {
+        { "first", ["simple_female", "raider", "fire_grenade", "frost_grenade", "builder", "warrior", "bomb_dron", "turret", "lemon_grenade"] },
+        { "second", ["simple_male", "cop", "war_male", "uzi_man", "lumber", "mechanic", "barrel", "shooter", "squeak_grenade"] },
+    };
 
-    [Fact]
-    public void A_full_trolley_fights_a_wave_and_its_abilities_show()
+    [Theory]
+    [MemberData(nameof(Crews))]
+    public void A_full_trolley_fights_a_wave_and_its_abilities_show(string crew, string[] heroes)
     {
         if (!WindowHarness.hasDisplay)
             return;
         using var window = new WindowHarness();
-        Saves.Int[Key.Progress.current_wave].Value = 8;
+        Saves.Int[Key.Progress.current_wave].Value = 20;
         foreach (var id in heroes)
             Saves.Int[Key.Progress.level(id)].Value = 3;
         for (int i = 0; i < heroes.Length; i++)
             Saves.String[Key.Place.trolley_slot_hero_id(0, i)].Value = heroes[i];
-        // The seven-seat trolley takes its place and seats them.
-        Saves.Int[Key.Progress.level(Key.ID.trolley)].Value = 14;
+        // The nine-seat trolley takes its place and seats them.
+        Saves.Int[Key.Progress.level(Key.ID.trolley)].Value = 22;
         window.host.RunFrames(3);
         var trolley = Trolley.instance!;
         var seated = trolley.trolleySlots.Select(s => s.GetComponentInChildren<Shooter>()).OfType<Shooter>().ToList();
         Assert.Equal(heroes, seated.Select(s => s.id));
-        var gun = Component.Instantiate(GameTemplates.catalog.Get(TemplateFamily.Module, Key.ID.minigun), trolley.transform);
-        gun.transform.localPosition = new Vector2(1.6f, 0.3f);
         Saves.Int[Key.Progress.level(Key.ID.minigun)].Value = 5;
+        Saves.Int[Key.Progress.level(Key.ID.armor)].Value = 1;
+        window.host.RunFrames(1);
+        Assert.NotNull(trolley.GetComponent<TrolleyModules>()!.SeatOf(Key.ID.armor));
 
         // As the Battle button starts it: the battle view and the battle's panel.
         SceneManager.Find("StartBattleButton")!.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
         window.host.RunSeconds(7f);
-        window.Shot("combat_shooting.png");
+        window.Shot($"combat_{crew}_shooting.png");
         var front = trolley.detectedPosition;
         foreach (var hero in seated)
         {
@@ -50,9 +57,9 @@ public class CombatWindowTests
             CombatField.Perform(hero, aim);
         }
         window.host.RunSeconds(1.6f);
-        window.Shot("combat_abilities_thrown.png");
+        window.Shot($"combat_{crew}_abilities_thrown.png");
         window.host.RunSeconds(1.4f);
-        window.Shot("combat_abilities_landed.png");
+        window.Shot($"combat_{crew}_abilities_landed.png");
         window.AssertShots(3);
         BattleEvents.FinishBattle(EndBattleType.Cancel);
     }

@@ -260,4 +260,25 @@ public class ShooterTests
         Assert.Equal(1, pulse.pulses);
         Assert.Equal(Vector2.One, hero.transform.localScale);
     }
+
+    [Fact]
+    public void A_gun_seated_in_the_middle_of_a_battle_loads_its_damage_and_charge_at_once_and_rests_outside_one()
+    {
+        using var f = new CombatField();
+        f.StartBattle();
+        f.game.Frames(1);
+        var gun = f.PlaceModule(Key.ID.minigun);
+        f.game.Frames(1);
+        var data = Railhold.data.registry.Data.data!.modulesData[Key.ID.minigun];
+        Assert.Equal(data.Damage(1), gun.damage);
+        var charge = gun.GetComponent<ShootCharge>()!;
+        Assert.Equal(gun.spineAnimation!.GetAnimationDuration(AnimStateName.overheat) / data.attackTime, charge.playSpendAnimationPoint, 4);
+
+        BattleEvents.FinishBattle(EndBattleType.Cancel);
+        f.Enemies("walker", 1, 5f);
+        f.game.Frames(2);
+        Assert.Equal(ShooterState.Idle, gun.modules.DefineState(gun, out var seen));
+        Assert.Null(seen);
+        Assert.Equal(AnimStateName.idle, gun.spineAnimation.activeStateName);
+    }
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine;
+using Railhold.battle.combat.shooters;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.content.rigs;
 using Railhold.content.scenes;
 using Railhold.content.templates;
 using Railhold.data.registry;
+using Railhold.framework.saves;
 
 namespace Railhold.Tests.battle.units;
 
@@ -35,15 +37,27 @@ sealed class BattleField : IDisposable
         trolley = Trolley.instance ?? throw new InvalidOperationException("The main scene made no trolley.");
         // The field places its own enemies: the scene's spawner goes.
         Component.Destroy(SceneManager.Find("EnemySpawner"));
-        // The heroes the save seats on the trolley would shoot the field's enemies: they step down.
-        foreach (var slot in trolley.trolleySlots)
-            slot.RemoveHero();
+        Disarm(trolley);
         game?.Frames(1);
         float length = TrolleyRigs.Length(0);
         front = trolley.transform.position.X + length / 2f;
         trolley.maxHealth = trolleyHealth;
         new GameObject("Pools").AddComponent<PoolContainer>();
         Data.data!.UseTemplates(GameTemplates.catalog);
+    }
+
+    /// <summary>The heroes the save seats on the trolley and its guns would shoot the enemies: they step down.</summary>
+    public static void Disarm(Trolley trolley)
+    {
+        foreach (var slot in trolley.trolleySlots)
+            slot.RemoveHero();
+        if (trolley.GetComponent<TrolleyModules>() is { } guns)
+        {
+            foreach (var id in Key.ID.allModules)
+                if (guns.SeatOf(id) is { } gun)
+                    Component.Destroy(gun);
+            Component.Destroy(guns);
+        }
     }
 
     public Pool PoolOf(Template template)

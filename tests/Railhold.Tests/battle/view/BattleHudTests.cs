@@ -58,7 +58,13 @@ public sealed class BattleHudTests
     [Fact]
     public void In_a_real_battle_the_wave_bar_loses_what_a_felled_enemy_had_and_the_trolley_bar_what_the_enemies_hit()
     {
-        using var game = GameHarness.WithSaved(() => Saves.Bool[Key.Progress.start_tutorial_completed].Value = true).Boot().UntilPlayable();
+        // Nobody on the trolley shoots, so the enemies reach it.
+        using var game = GameHarness.WithSaved(() =>
+        {
+            Saves.Bool[Key.Progress.start_tutorial_completed].Value = true;
+            Saves.String[Key.Place.trolley_slot_hero_id(0, 0)].Value = "";
+            Saves.Int[Key.Progress.level(Key.ID.minigun)].Value = 0;
+        }).Boot().UntilPlayable();
         game.Click("StartBattleButton");
         game.host.RunUntil(() => UnitList.enemies.Count > 0, 600);
         game.Frames(1);

@@ -12,7 +12,7 @@ namespace Railhold.Tests.battle.waves;
 
 /// <summary>
 /// Battles of the main scene with the shipped balance, started with the player's button. Nobody sits on the
-/// trolley, so only the test's shots kill. Wave sizes and rewards are the balance notes' table: 15, 21 and 48
+/// trolley and its guns are gone, so only the test's shots kill. Wave sizes and rewards are the balance notes' table: 15, 21 and 48
 /// enemies; 1 200, 3 900 and 31 900 for a win; 30 % of that after a defeat.
 /// </summary>
 [Collection("game")]
@@ -29,8 +29,7 @@ public sealed class MainBattleTests
             Saves.Int[Key.Progress.current_wave].Value = atWave;
         }).Boot();
         game.Seconds(0.6f);
-        foreach (var slot in Trolley.instance!.trolleySlots)
-            slot.RemoveHero();
+        Railhold.Tests.battle.units.BattleField.Disarm(Trolley.instance!);
         return game;
     }
 

@@ -25,6 +25,7 @@ public sealed class BaffArea : FrameBehaviour
     float _duration;
     readonly List<Unit> _insideAreaUnits = new();
     readonly Dictionary<Unit, Baff> _attachedBaffs = new();
+    // One death handler per unit, kept while the area lives: units come back from their pools, so it is made once.
     readonly Dictionary<Unit, Action> _deathHandlers = new();
     readonly List<Unit> _found = new();
     readonly List<Unit> _snapshot = new();
@@ -93,8 +94,8 @@ public sealed class BaffArea : FrameBehaviour
         var baff = _baffPool.Instantiate(unit.transform.position, 0f).GetComponent<Baff>()
             ?? throw new InvalidOperationException($"{name}: the pool {_baffPool.name} makes no buffs.");
         _attachedBaffs[unit] = baff;
-        Action handler = () => Leave(unit);
-        _deathHandlers[unit] = handler;
+        if (!_deathHandlers.TryGetValue(unit, out var handler))
+            _deathHandlers[unit] = handler = () => Leave(unit);
         unit.onDeath += handler;
         baff.AttachBaff(unit);
     }
@@ -103,7 +104,7 @@ public sealed class BaffArea : FrameBehaviour
     {
         if (!_attachedBaffs.Remove(unit, out var baff))
             return;
-        if (_deathHandlers.Remove(unit, out var handler))
+        if (_deathHandlers.TryGetValue(unit, out var handler))
             unit.onDeath -= handler;
         baff.DetachBaff();
     }

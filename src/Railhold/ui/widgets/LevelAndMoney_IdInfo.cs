@@ -3,7 +3,7 @@ using Railhold.framework.saves;
 namespace Railhold.ui.widgets;
 
 /// <summary>An IdInfo that redraws on its id's level and on the money.</summary>
-public abstract class LevelAndMoneyInfo : IdInfo
+public abstract class LevelAndMoney_IdInfo : IdInfo
 {
     Action? _draw;
 
