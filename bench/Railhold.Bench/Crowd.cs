@@ -43,8 +43,11 @@ static class Crowd
         var data = Data.data!;
         int wave = HeaviestWave(data).wave;
         Saves.Int[Key.Progress.current_wave].Value = wave;
-        BattleEvents.StartBattle();
+        // As the player starts it: the menus give way to the battle panel and the camera takes the battle view.
+        SceneManager.Find("StartBattleButton")!.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
         host.RunFrames(1);
+        if (!BattleEvents.isBattle)
+            throw new InvalidOperationException("The start button started no battle.");
         trolley.maxHealth = int.MaxValue;
 
         // Groups come as the small enemies thin out: when the field stops growing, one small enemy falls, as the
