@@ -11,7 +11,7 @@ public static class Program
     static bool _multisample;
 
     /// <summary>
-    /// Modes: all (the default), headless, skeletons, scroll, waves, crowd, startup, balance; a number after the mode sets the
+    /// Modes: all (the default), headless, skeletons, scroll, waves, crowd, combat, riding, startup, balance; a number after the mode sets the
     /// frames, and --msaa opens the windows with multisampling. startup should run in a fresh process: it measures
     /// from the process start.
     /// </summary>
@@ -57,6 +57,12 @@ public static class Program
                 if (window)
                     WindowedCombat(600);
                 return 0;
+            case "riding":
+                Riding.Headless(frames, Measure);
+                if (!window)
+                    return NoWindow();
+                Riding.Windowed(Window(), 600, Measure);
+                return 0;
             case "headless":
                 HeadlessObjects(2000, frames);
                 HeadlessMainScene(frames);
@@ -80,7 +86,7 @@ public static class Program
                 WindowedScrollList(30, 600);
                 return 0;
             default:
-                Console.Error.WriteLine($"Unknown mode '{mode}'; use all, headless, skeletons, scroll, waves, crowd, combat, startup or balance.");
+                Console.Error.WriteLine($"Unknown mode '{mode}'; use all, headless, skeletons, scroll, waves, crowd, combat, riding, startup or balance.");
                 return 2;
         }
     }
@@ -279,6 +285,16 @@ public static class Program
         }
     }
 
+    /// <summary>Microseconds of an empty engine frame in the window, frame rate unlocked.</summary>
+    internal static double EmptyFrame(RaylibPlatform platform, int frames)
+    {
+        // Not disposed: disposing a host closes its window, and the game's host takes this one over.
+        var bare = new EngineHost(platform);
+        Time.targetFrameRate = 0;
+        bare.RunFrames(60);
+        return Measure(bare, frames).microseconds;
+    }
+
     /// <summary>An empty raylib frame against the main scene's frame, in one window, frame rate unlocked.</summary>
     static void Windowed(int frames)
     {
@@ -286,11 +302,7 @@ public static class Program
         var platform = Window();
         try
         {
-            // Not disposed: disposing a host closes its window, and the game's host takes this one over.
-            var bare = new EngineHost(platform);
-            Time.targetFrameRate = 0;
-            bare.RunFrames(60);
-            double empty = Measure(bare, frames).microseconds;
+            double empty = EmptyFrame(platform, frames);
             var host = Game.Create(GameOptions.Parse(new[] { "--data-dir", dir, "--seed", "1" }), platform);
             host.Boot();
             host.RunFrames(240);

@@ -47,9 +47,19 @@ public sealed class TiledSprite : Renderer
         // Pieces along the strip, each a slice of the tile starting at some fraction of it.
         float x = 0f;
         float into = phase;
+        // A long level strip (rails that grow as the trolley rolls) draws only the pieces on the screen.
+        bool level = rotation == 0f && !fx;
         while (x < total - 0.01f)
         {
             float w = MathF.Min(tile.X - into, total - x);
+            if (level && pivot.X + x > view.screenWidth)
+                break;
+            if (level && pivot.X + x + w < 0f)
+            {
+                x += w;
+                into = 0f;
+                continue;
+            }
             var piece = new Rect(s.source.x + s.source.width * into / tile.X, s.source.y, s.source.width * w / tile.X, s.source.height);
             float px = fx ? -x - w : x;
             SpritePieces.Draw(renderer, s.texture, piece, fx, fy, pivot, new Vector2(px, top), new Vector2(w, tile.Y), rotation, color);

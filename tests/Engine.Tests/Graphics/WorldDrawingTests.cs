@@ -155,6 +155,22 @@ public class WorldDrawingTests
     }
 
     [Fact]
+    public void A_long_strip_draws_only_the_pieces_on_the_screen()
+    {
+        var (host, recorder) = World();
+        using var _ = host;
+        var rail = new GameObject("rail").AddComponent<TiledSprite>();
+        rail.sprite = Picture(40, 20, new Vector2(0f, 1f), 40f); // 1 world unit a tile
+        rail.transform.position = new Vector2(-400f, 0f);
+        rail.width = 1000f;
+        host.RunFrames(1);
+        // Whole tiles across a 1280-pixel screen, plus the two cut at its edges.
+        float tile = recorder.textures[0].dest.width;
+        Assert.InRange(recorder.textures.Count, 1280f / tile, 1280f / tile + 2f);
+        Assert.All(recorder.textures, t => Assert.InRange(t.dest.x - t.origin.X, -tile, 1280f));
+    }
+
+    [Fact]
     public void World_text_and_lines_draw_in_screen_pixels()
     {
         var (host, recorder) = World();

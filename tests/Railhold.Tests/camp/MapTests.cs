@@ -87,6 +87,15 @@ public sealed class MapTests
         MapBalance.stationData["station_2"].fuelNeed = 4;
         MapBalance.stationData["station_1"].fuelNeed = 11;
 
+        // A drag that carries a station along under the pointer pans the map; it plays nothing.
+        float cameraX = game.Find("Main Camera").transform.position.X;
+        var button = Part(game, "station_2", "PlayStationButton");
+        var at = UIProbe.ScreenCenter(button);
+        UIProbe.Drag(game.host, game.platform, at, at + new Vector2(120f, 40f));
+        Assert.NotEqual(cameraX, game.Find("Main Camera").transform.position.X);
+        Assert.False(Fader.covering);
+        Assert.Equal(10f, Saves.Float[Key.Resource.fuel].Value);
+
         // Too little fuel: nothing happens.
         Assert.True(ClickPlay(game, "station_1"));
         game.Frames(2);
@@ -106,9 +115,17 @@ public sealed class MapTests
         var spawner = (Destruction_EnemySpawner)game.Find("EnemySpawner").GetComponent<EnemySpawner>()!._enemyFactory!;
         var target = spawner.createdDestruct!;
         Assert.Equal(5 * Destruction_EnemySpawner.healthPerWave, target.maxHealth);
+        var targetUnit = (Railhold.battle.units.Unit)target;
+        Assert.Equal(Railhold.content.scenes.WaveParts.destructPoint, targetUnit.transform.position);
+        Assert.NotNull(targetUnit.GetComponentInChildren<Railhold.battle.units.presentation.HealthSlider>());
+        // The hits spread the enemies' cycles faster (by thirds) before the target falls.
+        targetUnit.ApplyDamage(target.maxHealth / 2, Railhold.battle.units.DamageType.Bullet);
+        Assert.Equal(1.1f, spawner.spawnCooldown);
+        game.Seconds(1f);
+        Assert.True(BattleEvents.isBattle);
         var ends = new List<EndBattleType>();
         BattleEvents.onEndBattle += ends.Add;
-        ((Railhold.battle.units.Unit)target).ApplyDamage(target.health, Railhold.battle.units.DamageType.Bullet);
+        targetUnit.ApplyDamage(target.health, Railhold.battle.units.DamageType.Bullet);
         Assert.Equal([EndBattleType.Victory], ends);
         Assert.True(Saves.Bool["station_2"].Value);
         Assert.All(Key.ID.allStations.Skip(2), id => Assert.False(Saves.Bool[id].Value));

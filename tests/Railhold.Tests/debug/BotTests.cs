@@ -86,15 +86,15 @@ public class BotTests
         game.host.Boot();
         var bot = new Bot(1);
         bool seenOn = false, fought = false;
-        // The first battle only: the bot may win it within the time and go on to the next wave's.
-        for (int frame = 0; frame < 60 * 20 && !(fought && !BattleEvents.isBattle); frame++)
+        // The battle may be won within these seconds: what counts is what the bot did while it ran.
+        for (int frame = 0; frame < 60 * 20; frame++)
         {
             bot.Tick();
             game.host.Step();
             fought |= BattleEvents.isBattle;
             seenOn |= Railhold.battle.combat.autoplay.Autoplay.isActive;
         }
-        Assert.True(fought);
+        Assert.True(fought, "The bot started no battle.");
         Assert.Equal(on, seenOn);
     }
 

@@ -27,6 +27,8 @@ public sealed class Trolley : Unit
     internal GameObject? _trolleyCanvas;
     internal Transform? _unitsSpawnPosition;
     internal List<TrolleySlot> _trolleySlots = new();
+    /// <summary>The trolley's own frame animator: its riding look (the pump lever), switched on by the ride.</summary>
+    internal Engine.Animation.FrameAnimator? _animator;
 
     Saves.ItemInt? _levelItem;
     Action? _levelChanged;
@@ -164,6 +166,8 @@ public sealed class Trolley : Unit
         if (first > 0 && second > 0 && level >= second && tankGun.Value == 0)
             tankGun.Value = 1;
     }
+
+    public Engine.Animation.FrameAnimator? animator => _animator;
 
     internal static void ResetStatics()
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Animation;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.battle.view;
@@ -82,7 +81,7 @@ public sealed class Riding_ModeStartup : SceneStartup
         BattleEvents.StartBattle();
         CameraControl.instance?.ToBattle();
         // The trolley's own animator is its riding look (the pump lever); the wheels turn by themselves here.
-        var look = Trolley.instance?.GetComponent<FrameAnimator>();
+        var look = Trolley.instance?.animator;
         if (look != null)
             look.enabled = true;
         _riding = true;

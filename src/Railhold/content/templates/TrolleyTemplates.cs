@@ -67,6 +67,18 @@ public static class TrolleyTemplates
         Modules(root, trolley);
         root.AddComponent(new UnitBodyColor { _unit = trolley });
 
+        // The pump lever see-saws only on the ride; the ride switches it on.
+        var ride = root.AddComponent<FrameAnimator>();
+        ride.controller = TrolleyRigs.RideController(skeleton.skeleton);
+        ride.enabled = false;
+        trolley._animator = ride;
+
+        // Struck anywhere along its x, aimed at and run into at its front.
+        var detected = new GameObject("DetectedPosition");
+        detected.transform.SetParent(root.transform, false);
+        detected.transform.localPosition = new Vector2(length / 2f, 0.6f);
+        trolley._detectedPosition = detected.transform;
+
         var wheels = root.AddComponent<FrameAnimator>();
         wheels.controller = TrolleyRigs.WheelController(skeleton.skeleton);
         wheels.enabled = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.battle.view;
@@ -41,8 +42,17 @@ public sealed class RidingTests
         float part1 = X(game, "BackgroundPart1"), part2 = X(game, "BackgroundPart2");
         Assert.Equal(Riding_ModeStartup.backgroundOffset, part2 - part1, 3);
 
+        var bones = trolley.GetComponent<SkeletonAnimation>()!.skeleton;
+        var lever = bones.FindBone("lever")!.transform;
+        var wheel = bones.FindBone("wheel_0")!.transform;
+        (float lever, float wheel) before = (lever.localRotation, wheel.localRotation);
         game.Seconds(1f);
         Assert.Equal(ModeScene.trolleySpeed, trolley.transform.position.X - x0, 1);
+        // The pump lever see-saws and the wheels turn while it rides.
+        Assert.True(trolley.animator!.enabled);
+        Assert.NotEqual(before, (lever.localRotation, wheel.localRotation));
+        Assert.NotEqual(before.lever, lever.localRotation);
+        Assert.NotEqual(before.wheel, wheel.localRotation);
         // Once the glide to the battle view is over, the screen's left edge stays on the moving left border.
         game.Seconds(1f);
         var camera = CameraControl.instance!;
