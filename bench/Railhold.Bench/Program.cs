@@ -183,19 +183,19 @@ public static class Program
         Directory.Delete(dir, true);
     }
 
-    /// <summary>Fifty enemies at the trolley in the main scene, headless: units, navigation and arrows.</summary>
+    /// <summary>The heaviest wave at the trolley in the main scene, headless: units, navigation and arrows.</summary>
     static void HeadlessCrowd(int frames)
     {
-        var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
+        var dir = PlayedSave.Create();
         using (var host = Game.Create(GameOptions.Parse(new[] { "--headless", "--data-dir", dir, "--seed", "1" }), new HeadlessPlatform(1f / 60f)))
         {
             host.Boot();
             host.RunFrames(300);
             var (emptyUs, _) = Measure(host, frames);
-            Crowd.Fill(host);
+            var (wave, alive) = Crowd.Wave(host);
             var (us, bytes) = Measure(host, frames);
             var (allocating, _) = AllocatingFrames(host, frames);
-            Console.WriteLine($"headless, {Crowd.alive} enemies at the trolley: {us:F1} µs/frame ({us / emptyUs:F1}x the empty main scene's {emptyUs:F1}), "
+            Console.WriteLine($"headless, wave {wave}, {alive} enemies at the trolley: {us:F1} µs/frame ({us / emptyUs:F1}x the empty main scene's {emptyUs:F1}), "
                 + $"{bytes:F1} bytes allocated/frame, {allocating} of {frames} frames allocate");
         }
         Directory.Delete(dir, true);
@@ -301,7 +301,7 @@ public static class Program
     /// <summary>An empty raylib frame against the main scene's frame, in one window, frame rate unlocked.</summary>
     static void Windowed(int frames)
     {
-        var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
+        var dir = PlayedSave.Create();
         var platform = Window();
         try
         {
@@ -314,9 +314,9 @@ public static class Program
             double scene = Measure(host, frames).microseconds;
             Console.WriteLine($"windowed 1280x720: empty frame {empty / 1000:F2} ms, main scene {scene / 1000:F2} ms ({scene / empty:F2}x), "
                 + $"{platform.textureSwitches} texture switches/frame");
-            Crowd.Fill(host);
+            var (wave, alive) = Crowd.Wave(host);
             double crowd = Measure(host, frames).microseconds;
-            Console.WriteLine($"windowed 1280x720, {Crowd.alive} enemies at the trolley: {crowd / 1000:F2} ms ({crowd / empty:F2}x the empty frame), "
+            Console.WriteLine($"windowed 1280x720, wave {wave}, {alive} enemies at the trolley: {crowd / 1000:F2} ms ({crowd / empty:F2}x the empty frame), "
                 + $"{platform.textureSwitches} texture switches/frame");
             host.Shutdown();
         }

@@ -49,16 +49,7 @@ static class Waves
             });
         data.Initialize();
 
-        int heaviest = 1, most = 0;
-        for (int wave = 1; wave <= 100; wave++)
-        {
-            int count = 0;
-            foreach (var enemy in data.enemiesList)
-                if (enemy.IsSpawningOnWave(wave))
-                    count += enemy.GetQuantity(wave);
-            if (count > most)
-                (heaviest, most) = (wave, count);
-        }
+        var (heaviest, most) = Crowd.HeaviestWave(data);
 
         EnemySpawner? driver = null;
         SceneManager.SetBuildList([new SceneBuilder("Bench", _ => driver = WaveParts.MainMode())]);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Railhold.battle.lifecycle;
+using Railhold.battle.units;
 using Railhold.data.economy;
 using Railhold.framework.settings;
 
@@ -92,6 +93,7 @@ public sealed class CameraControl : FrameBehaviour
         instance = this;
         onResolutionChanged += OnResolutionChanged;
         BattleEvents.onEndBattle += OnEndBattle;
+        CameraShake.onShakeDown += ShakeDown;
         ZanthTools.rightPositionScreenInBattleX = RightPositionScreenInBattleX;
 
         if (_rig != null && Camera.transform.parent != _rig)
@@ -113,6 +115,7 @@ public sealed class CameraControl : FrameBehaviour
         Tween.Kill(_glideId);
         Tween.Kill(_shakeId);
         BattleEvents.onEndBattle -= OnEndBattle;
+        CameraShake.onShakeDown -= ShakeDown;
         if (instance == this)
         {
             instance = null;

@@ -170,16 +170,22 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         watch.Begin(enemy, small, _battle, _cycle);
     }
 
+    /// <summary>
+    /// Only hits and deaths of this battle while it runs count: the end takes every enemy down with its health
+    /// left, which is no damage done to the wave (whichever of the end's listeners runs first).
+    /// </summary>
+    bool Counts(int battle) => battle == _battle && BattleEvents.isBattle;
+
     void OnWatchedDamage(int battle, int damage, int health, int maxHealth, DamageType damageType)
     {
-        if (battle == _battle)
+        if (Counts(battle))
             OnApplyDamage_SpawnedEnemy(damage, health, maxHealth, damageType);
     }
 
     void OnWatchedDeath(EnemyWatch watch, ISpawnedEnemy enemy)
     {
         _freeWatches.Push(watch);
-        if (watch.battle != _battle)
+        if (!Counts(watch.battle))
             return;
         _currentEnemyQuantity--;
         if (watch.small && watch.cycle == _cycle)

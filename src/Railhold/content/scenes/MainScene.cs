@@ -26,6 +26,7 @@ public static class MainScene
         GameScenes.PersistentGroup();
         SceneParts.Camera(background);
         Backdrop.Build(null);
+        SceneParts.WalkingLane();
         system.AddComponent<GameTime>();
         var tutorial = system.AddComponent<Tutorial>();
         system.AddComponent(new Startup_Main { _trolleyCreatePoint = SceneParts.TrolleyPoint(), _tutorial = tutorial });

@@ -28,6 +28,7 @@ public static class ModeScene
     public static void Build(Scene scene, SceneLoader.SceneType type)
     {
         var system = new GameObject("SceneSystem");
+        SceneParts.WalkingLane();
         var point = SceneParts.TrolleyPoint();
         if (type == SceneLoader.SceneType.Riding)
             Riding(system, point);

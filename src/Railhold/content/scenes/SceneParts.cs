@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Localization;
+using Engine.Navigation;
 using Engine.Tweening;
 using Engine.UI;
 using Railhold.battle.view;
@@ -15,6 +16,8 @@ public static class SceneParts
 {
     /// <summary>Where the trolley stands: on the rails, left of centre, so enemies have room to come.</summary>
     public static readonly Vector2 trolleyPoint = new(-4.5f, Backdrop.railTop);
+    /// <summary>The strip of ground in front of the rails that units walk on.</summary>
+    public const float laneBottom = Backdrop.railTop - 1.6f, laneTop = Backdrop.railTop - 0.1f;
     public static readonly Vector2 menuView = new(0f, 0f);
     /// <summary>Where the camp lies: right of the menu along the rails, under the camp view.</summary>
     public static readonly Vector2 campPoint = new(10f, Backdrop.railTop);
@@ -58,6 +61,13 @@ public static class SceneParts
         go.transform.position = position;
         return go.transform;
     }
+
+    /// <summary>
+    /// Walkers spread over the lane in front of the rails, never onto the rails or the landscape; the lane runs
+    /// as far as the rails do, however far a ride goes.
+    /// </summary>
+    public static void WalkingLane() =>
+        NavigationSystem.walkableArea = (new Vector2(float.NegativeInfinity, laneBottom), new Vector2(float.PositiveInfinity, laneTop));
 
     public static Transform TrolleyPoint() => Marker(new GameObject("World"), "TrolleyCreatePoint", trolleyPoint);
 

@@ -4,7 +4,6 @@ using Railhold.battle.units;
 using Railhold.battle.units.animation;
 using Railhold.battle.units.modules;
 using Railhold.battle.units.presentation;
-using Railhold.boot;
 using Railhold.content.rigs;
 using Railhold.data.registry;
 
@@ -22,20 +21,32 @@ public static class AbilityUnitTemplates
     static readonly Vector2 mineTrigger = new(1.4f, 3f);
     static readonly Vector2 mineBlast = new(3.6f, 4f);
 
-    [KeptAcrossBoots] // builders only: a template holds no object between boots
-    static readonly TemplateCache _baits = new("Bait_", _ => { }, BuildBait);
-    [KeptAcrossBoots]
-    static readonly TemplateCache _mines = new("Mine_", _ => { }, BuildMine);
-    [KeptAcrossBoots]
-    static Template? _target;
+    const string targetId = "destruct_target";
+
+    /// <summary>
+    /// A bait for every hero whose ability throws one and a mine for every hero who lays them, each under its
+    /// hero's id, whose row gives its numbers; the destruction target among the enemies, whose side it is on.
+    /// </summary>
+    public static void Register(TemplateCatalog catalog)
+    {
+        foreach (var row in HeroCombat.rows)
+            if (row.ability == AbilityKind.Bait)
+                catalog.Add(TemplateFamily.Ally, BaitId(row.id), "bait", () => BuildBait(row.id));
+            else if (row.ability == AbilityKind.Mine)
+                catalog.Add(TemplateFamily.Ally, MineId(row.id), "mine", () => BuildMine(row.id));
+        catalog.Add(TemplateFamily.Enemy, targetId, targetId, BuildTarget);
+    }
+
+    static string BaitId(string heroId) => "bait_" + heroId;
+    static string MineId(string heroId) => "mine_" + heroId;
 
     /// <summary>A bait of the hero (it lures up to the hero's first ability parameter).</summary>
-    public static Template Bait(string heroId) => _baits.For(heroId);
+    public static Template Bait(string heroId) => GameTemplates.catalog.Get(TemplateFamily.Ally, BaitId(heroId));
 
     /// <summary>A mine of the hero (its blast is the hero's shot times its explosion factor).</summary>
-    public static Template Mine(string heroId) => _mines.For(heroId);
+    public static Template Mine(string heroId) => GameTemplates.catalog.Get(TemplateFamily.Ally, MineId(heroId));
 
-    public static Template target => _target ??= new Template("DestructTarget", BuildTarget);
+    public static Template target => GameTemplates.catalog.Get(TemplateFamily.Enemy, targetId);
 
     /// <summary>Appears, idles, and plays its end before it goes back to its pool.</summary>
     static SpineFSM PropTable(UnitBody body)
@@ -122,7 +133,7 @@ public static class AbilityUnitTemplates
     static GameObject BuildTarget()
     {
         // Wide: whoever stands at its x reaches it, whatever the height.
-        var body = UnitParts.Body("DestructTarget", "destruct_target", "destruct_target", Team.Enemy, facesRight: true, walks: false,
+        var body = UnitParts.Body("DestructTarget", targetId, targetId, Team.Enemy, facesRight: true, walks: false,
             UnitTag.Damagable, UnitTag.Wide);
         PropTable(body);
         var m = body.modules;

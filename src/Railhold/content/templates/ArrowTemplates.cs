@@ -2,8 +2,8 @@ using Engine;
 using Railhold.battle.bullets;
 using Railhold.battle.units;
 using Railhold.battle.units.animation;
-using Railhold.boot;
 using Railhold.content.rigs;
+using Railhold.data.registry;
 
 namespace Railhold.content.templates;
 
@@ -12,10 +12,12 @@ public static class ArrowTemplates
 {
     const int sortingOrder = 30;
 
-    [KeptAcrossBoots] // a builder, holding no object between boots
-    static Template? _arrow;
+    /// <summary>Among the bullets, apart from the heroes' shots.</summary>
+    const string id = "enemy_arrow";
 
-    public static Template arrow => _arrow ??= new Template("Arrow", Build);
+    public static void Register(TemplateCatalog catalog) => catalog.Add(TemplateFamily.Bullet, id, "arrow", Build);
+
+    public static Template arrow => GameTemplates.catalog.Get(TemplateFamily.Bullet, id);
 
     /// <summary>A pool of arrows kept on the archer itself.</summary>
     public static Pool PoolOn(GameObject archer)

@@ -3,8 +3,9 @@ using Railhold.data.registry;
 namespace Railhold.content.templates;
 
 /// <summary>
-/// The game's one template catalogue. Each family registers from its own builder file, one line here; a new
-/// family is a file with a <c>Register(TemplateCatalog)</c> method and its line below. The boot hands the
+/// The game's one template catalogue, and the only one: every builder file registers here, one line each, and
+/// its accessors read the catalogue back; a new builder file is a <c>Register(TemplateCatalog)</c> method and its
+/// line below. The boot hands the
 /// catalogue to the registry (<see cref="Data.UseTemplates"/>).
 /// </summary>
 public static class GameTemplates
@@ -19,8 +20,10 @@ public static class GameTemplates
         ModuleTemplates.Register(catalog);
         TrolleyTemplates.Register(catalog);
         EnemyTemplates.Register(catalog);
-        AllyTemplates.Register(catalog);
+        AbilityUnitTemplates.Register(catalog);
+        SummonTemplates.Register(catalog);
         BulletTemplates.Register(catalog);
+        ArrowTemplates.Register(catalog);
         BuffTemplates.Register(catalog);
         return catalog;
     }

@@ -5,6 +5,8 @@ using Railhold.battle.units.animation;
 using Railhold.battle.units.modules;
 using Railhold.battle.units.presentation;
 using Railhold.content.rigs;
+using Railhold.data;
+using Railhold.data.registry;
 
 namespace Railhold.content.templates;
 
@@ -23,9 +25,19 @@ public static class SummonTemplates
         _ => throw new ArgumentException($"Hero '{heroId}' summons no fighter."),
     };
 
-    static readonly TemplateCache _templates = new("Summon_", id => Row(id), Build);
+    /// <summary>One fighter for every roster hero with a melee unit, under the unit's id, which is also its rig.</summary>
+    public static void Register(TemplateCatalog catalog)
+    {
+        foreach (var hero in Roster.heroes)
+            if (hero.hasUnit)
+            {
+                var (rig, _, _) = Row(hero.id);
+                catalog.Add(TemplateFamily.Ally, Roster.UnitOf(hero), rig, () => Build(hero.id));
+            }
+    }
 
-    public static Template For(string heroId) => _templates.For(heroId);
+    /// <summary>The fighter the hero summons.</summary>
+    public static Template For(string heroId) => GameTemplates.catalog.Get(TemplateFamily.Ally, Roster.UnitOf(Roster.Of(heroId)));
 
     static GameObject Build(string heroId)
     {

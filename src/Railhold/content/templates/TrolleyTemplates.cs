@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Navigation;
 using Engine.UI;
 using Railhold.battle.units;
 using Railhold.battle.units.animation;
@@ -8,6 +9,7 @@ using Railhold.battle.units.modules;
 using Railhold.battle.units.presentation;
 using Railhold.camp;
 using Railhold.content.rigs;
+using Railhold.content.scenes;
 using Railhold.data.registry;
 using S = Railhold.battle.units.animation.AnimStateName;
 using T = Railhold.battle.units.animation.AnimTriggerName;
@@ -51,7 +53,14 @@ public static class TrolleyTemplates
         // an exploding enemy still hits it once, as a rival that can be hurt.
         trolley._tags.AddRange([UnitTag.Damagable, UnitTag.Wide]);
         float length = TrolleyRigs.Length(type);
-        trolley._bulletCollider = new Area(new Vector2(length, 1.6f), new Vector2(0f, 0.8f));
+        // Enemy shots strike its body and the heroes on the deck; enemies aim at its front.
+        trolley._bulletCollider = new Area(new Vector2(length, 2.4f), new Vector2(0f, 1f));
+        trolley._detectedPosition = Point(root, "DetectedPosition", new Vector2(length / 2f, 0.6f));
+        trolley._pivot = Point(root, "Pivot", new Vector2(0f, 1f));
+        // Across the whole walking lane, so nobody slips past it above or below or walks through it.
+        var obstacle = root.AddComponent<NavMeshObstacle>();
+        obstacle.size = new Vector2(length, SceneParts.laneTop - SceneParts.laneBottom + 1f);
+        obstacle.center = new Vector2(0f, (SceneParts.laneTop + SceneParts.laneBottom) / 2f - SceneParts.trolleyPoint.Y);
 
         var skeleton = AnimationTables.AddRig(root, TrolleyRigs.NameOf(type), sortingOrder: sortingOrder);
         Animations(root);
@@ -93,6 +102,14 @@ public static class TrolleyTemplates
         trolley._trolleyCanvas = Canvas(root.transform, length, positions);
         GunParts.ModuleSeats(root, skeleton);
         return root;
+    }
+
+    static Transform Point(GameObject root, string name, Vector2 at)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = at;
+        return go.transform;
     }
 
     /// <summary>Stands idle; a fall rattles it and it stands again (it never leaves the field).</summary>

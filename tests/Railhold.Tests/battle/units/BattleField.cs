@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Navigation;
 using Railhold.battle.combat.shooters;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
@@ -13,13 +12,13 @@ using Railhold.framework.saves;
 namespace Railhold.Tests.battle.units;
 
 /// <summary>
-/// The booted main scene made ready to fight: the trolley can be struck along its front and cannot be walked
-/// through, and pools of unit templates sit under a pool container.
+/// The booted main scene made ready to fight: its own spawner gone, no hero seated, and pools of unit templates
+/// under a pool container.
 /// </summary>
 sealed class BattleField : IDisposable
 {
     /// <summary>The strip of ground in front of the rails that units walk on.</summary>
-    public const float laneBottom = Railhold.content.looks.Backdrop.railTop - 1.6f, laneTop = Railhold.content.looks.Backdrop.railTop - 0.1f;
+    public const float laneBottom = SceneParts.laneBottom, laneTop = SceneParts.laneTop;
 
     public readonly GameHarness? _game;
     public readonly Trolley trolley;
@@ -38,7 +37,18 @@ sealed class BattleField : IDisposable
         trolley = Trolley.instance ?? throw new InvalidOperationException("The main scene made no trolley.");
         // The field places its own enemies: the scene's spawner goes.
         Component.Destroy(SceneManager.Find("EnemySpawner"));
-        // The heroes the save seats on the trolley would shoot the field's enemies: they step down.
+        Disarm(trolley);
+        game?.Frames(1);
+        float length = TrolleyRigs.Length(0);
+        front = trolley.transform.position.X + length / 2f;
+        trolley.maxHealth = trolleyHealth;
+        new GameObject("Pools").AddComponent<PoolContainer>();
+        Data.data!.UseTemplates(GameTemplates.catalog);
+    }
+
+    /// <summary>The heroes the save seats on the trolley and its guns would shoot the enemies: they step down.</summary>
+    public static void Disarm(Trolley trolley)
+    {
         foreach (var slot in trolley.trolleySlots)
             slot.RemoveHero();
         if (trolley.GetComponent<TrolleyModules>() is { } guns)
@@ -48,28 +58,6 @@ sealed class BattleField : IDisposable
                     Component.Destroy(gun);
             Component.Destroy(guns);
         }
-        game?.Frames(1);
-        float length = TrolleyRigs.Length(0);
-        front = trolley.transform.position.X + length / 2f;
-        // What the trolley's own template will carry: struck anywhere along its x, aimed at its front.
-        trolley._tags.AddRange([UnitTag.Damagable, UnitTag.Wide]);
-        var point = new GameObject("DetectedPosition");
-        point.transform.SetParent(trolley.transform, false);
-        point.transform.localPosition = new Vector2(length / 2f, 0.6f);
-        trolley._detectedPosition = point.transform;
-        var pivot = new GameObject("Pivot");
-        pivot.transform.SetParent(trolley.transform, false);
-        pivot.transform.localPosition = new Vector2(0f, 1f);
-        trolley._pivot = pivot.transform;
-        trolley._bulletCollider = new Area(new Vector2(length, 2.4f), new Vector2(0f, 1f));
-        var obstacle = trolley.gameObject.AddComponent<NavMeshObstacle>();
-        // Across the whole lane: nobody slips past it above or below.
-        obstacle.size = new Vector2(length, laneTop - laneBottom + 1f);
-        obstacle.center = new Vector2(0f, (laneTop + laneBottom) / 2f - trolley.transform.position.Y);
-        trolley.maxHealth = trolleyHealth;
-        NavigationSystem.walkableArea = (new Vector2(-100f, laneBottom), new Vector2(100f, laneTop));
-        new GameObject("Pools").AddComponent<PoolContainer>();
-        Data.data!.UseTemplates(GameTemplates.catalog);
     }
 
     public Pool PoolOf(Template template)

@@ -126,6 +126,27 @@ public class CameraControlTests
     }
 
     [Fact]
+    public void Blows_and_blasts_shake_the_view_through_the_relay_until_the_camera_goes()
+    {
+        using var game = Game();
+        StartBattle(game);
+        Railhold.battle.units.CameraShake.ShakeDown();
+        float lowest = y;
+        for (int i = 0; i < 30; i++)
+        {
+            game.Frames(1);
+            lowest = MathF.Min(lowest, y);
+        }
+        Assert.Equal(borderHeight - 0.2f, lowest, 2);
+
+        Component.Destroy(control.gameObject);
+        game.Frames(1);
+        var relay = typeof(Railhold.battle.units.CameraShake).GetField("onShakeDown", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!;
+        Assert.Null(relay.GetValue(null));
+        Railhold.battle.units.CameraShake.ShakeDown(); // a blast with no camera left harms nothing
+    }
+
+    [Fact]
     public void Frequent_explosions_never_walk_the_battle_view_downwards()
     {
         using var game = Game();

@@ -92,6 +92,24 @@ public sealed class EnemySpawnerTests : WaveFixture
     }
 
     [Fact]
+    public void Enemies_the_end_takes_down_before_the_spawner_hears_of_it_leave_the_wave_health_as_it_was()
+    {
+        UseEnemies(("walker", 1, 1, 100, "1,4", "-"));
+        // A listener of the end that runs before the spawner's, as units enabled early do: every enemy falls.
+        BattleEvents.onEndBattle += _ => Kill(TestEnemy.alive.Count);
+        var spawner = LoadMain();
+        var reports = new List<int>();
+        spawner.onHealthChanged += (health, _) => reports.Add(health);
+        Fight(1);
+        host.RunSeconds(3f);
+        Kill(1);
+        BattleEvents.FinishBattle(EndBattleType.Defeat);
+        Assert.Equal(["Defeat"], ends);
+        Assert.Equal(300, spawner.commonHealth);
+        Assert.Equal([400, 300], reports);
+    }
+
+    [Fact]
     public void A_wave_in_which_no_kind_comes_is_won_on_its_first_frame()
     {
         UseEnemies(("walker", 5, 1, 100, "1,3", "-"));
