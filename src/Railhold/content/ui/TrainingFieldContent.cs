@@ -20,7 +20,6 @@ namespace Railhold.content.ui;
 public static class TrainingFieldContent
 {
     public const string viewName = "TrainingFieldSector";
-    static readonly Vector2 figurePoint = new(14f, Backdrop.railTop);
     static readonly Color timeColor = Color.Hex(0x3C86B8);
     static readonly Vector2 actionSize = new(330, 100);
 
@@ -29,7 +28,7 @@ public static class TrainingFieldContent
         var holder = GameObject.CreateUI("TrainingField", parent);
         ((RectTransform)holder.transform).Stretch();
         holder.AddComponent<TrainingField>();
-        var figure = SceneParts.Marker(new GameObject("TrainingFieldWorld"), "TrainingFigureSlot", figurePoint);
+        var figure = SceneParts.Marker(new GameObject("TrainingFieldWorld"), "TrainingFigureSlot", CampBuildings.trainingSpot);
         holder.AddComponent(new Info_TrainingFigure { _slot = figure });
 
         var (view, panel) = CampViewParts.View(holder.transform, viewName, "building_training_field_name", "building_training_field_about");
