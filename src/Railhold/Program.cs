@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Engine;
 using Engine.Services;
 using Railhold.boot;
+using Railhold.content.rigs;
 using Railhold.content.scenes;
 using Railhold.data.sheets;
 
@@ -78,7 +79,7 @@ public static class Program
     static int Run(GameOptions options)
     {
         // The rigs bake on a worker while the window opens; the boot scene waits for them.
-        Railhold.content.rigs.Rigs.StartBaking();
+        Rigs.StartBaking();
         IPlatform platform;
         try
         {

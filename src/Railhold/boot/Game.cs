@@ -3,6 +3,7 @@ using Engine.Localization;
 using Engine.Services;
 using Engine.Tweening;
 using Engine.UI;
+using Railhold.content.rigs;
 using Railhold.content.scenes;
 
 namespace Railhold.boot;
@@ -21,7 +22,7 @@ public static class Game
 
     public static EngineHost Create(GameOptions gameOptions, IPlatform platform, IClock? clock = null)
     {
-        Railhold.content.rigs.Rigs.StartBaking(); // the boot scene waits for it behind the fade
+        Rigs.StartBaking(); // the boot scene waits for it behind the fade
         var host = new EngineHost(platform, gameOptions.seed ?? Environment.TickCount, clock);
         GameStatics.ResetAll();
         options = gameOptions;

@@ -40,6 +40,9 @@ public class TemplateCatalogTests
         Assert.All(data.enemiesList, e => Assert.Same(catalog.Get(TemplateFamily.Enemy, e.id), e.template));
         Assert.All(data.trolleyData.trolleyTemplates, t => Assert.NotNull(t.Template));
 
+        // The rigs are baked whole first, as the boot does: packed one by one they would fill the process's
+        // shared atlas page differently for every test that comes after.
+        Rigs.BakeAll();
         // Copies under an asleep shelf wake nothing: no hook runs, no static is touched.
         var shelf = new GameObject("Shelf");
         shelf.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Railhold.battle.combat.shooters;
 using Railhold.battle.units;
 using Railhold.battle.units.animation;
 
@@ -25,13 +26,16 @@ public sealed class Bullet : PoolBehaviour
         ?? throw new InvalidOperationException($"{name}: a bullet needs a module container.");
     public SpineFSM? spineAnimation => _spineAnimation;
 
-    /// <summary>Fired by a unit (its damage) with a direction and an aim point.</summary>
+    /// <summary>Fired by a unit or a shooter (its damage, coefficient included) with a direction and an aim point.</summary>
     public void Create(BattleEntity shooter, Vector2 direction, Vector2 destination)
     {
         _shooter = shooter;
-        damage = shooter is Unit unit
-            ? unit.damage
-            : throw new InvalidOperationException($"{name}: a bullet can be fired by a unit or a shooter, not by {shooter.GetType().Name}.");
+        damage = shooter switch
+        {
+            Unit unit => unit.damage,
+            Shooter gun => gun.damage,
+            _ => throw new InvalidOperationException($"{name}: a bullet can be fired by a unit or a shooter, not by {shooter.GetType().Name}."),
+        };
         float length = direction.Length();
         this.direction = length <= 1e-5f ? Vector2.Zero : direction / length;
         modules.create.Run((this, direction, destination), static (m, a) => m.Create(a.Item1, a.direction, a.destination));
@@ -57,12 +61,19 @@ public sealed class Bullet : PoolBehaviour
             return;
         var container = modules;
         container.move?.Move(this);
-        if (container.isCollided != null && container.isCollided.IsCollided(this, out var unit))
+        // Whatever its hit test, a bullet that left the battle area dies at the border, so it gets back to its pool.
+        var limiter = BulletLimiter.instance;
+        if (limiter != null && !limiter.BulletInArea(transform.position))
+            Collide(null);
+        else if (container.isCollided != null && container.isCollided.IsCollided(this, out var unit))
             Collide(unit);
     }
 
+    /// <summary>Stops the bullet and runs its hit; a bullet hits once, so a second call does nothing.</summary>
     public void Collide(Unit? unit)
     {
+        if (!isActive)
+            return;
         isActive = false;
         modules.collision.Run((this, unit), static (m, a) => m.Collision(a.Item1, a.unit));
     }

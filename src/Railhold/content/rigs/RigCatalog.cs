@@ -10,7 +10,7 @@ public enum RigKind { Hero, Module, Trolley, Enemy, Ally, Prop, Bullet, Effect }
 /// <summary>A rig's name, kind and rough size (world units, for framing), built on first use.</summary>
 public sealed class RigEntry(string name, RigKind kind, float width, float height, Func<SkeletonData> build)
 {
-    // Building is pure, so baking may build several rigs at once; packing their parts stays on the main thread.
+    // Building is pure, so a worker may build rigs while the main thread asks for one; packing stays on the main thread.
     readonly Lazy<SkeletonData> _built = new(build, LazyThreadSafetyMode.ExecutionAndPublication);
     bool _packed;
 
@@ -77,6 +77,7 @@ public static class Rigs
         EnemyRigs.Register(Add);
         AllyRigs.Register(Add);
         EffectRigs.Register(Add);
+        CombatRigs.Register(Add);
     }
 
     static void Add(RigEntry entry)

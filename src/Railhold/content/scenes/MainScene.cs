@@ -70,6 +70,7 @@ public static class MainScene
 
         system.AddComponent<Rewards>();
         WaveParts.MainMode();
+        CombatParts.Limiter();
         EndBattleWindowContent.Build(canvas.transform, battle);
 
         // What the named tween groups do to this scene's panels.

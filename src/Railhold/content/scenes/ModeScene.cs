@@ -17,6 +17,7 @@ public static class ModeScene
         var system = new GameObject("SceneSystem");
         SceneParts.Camera(MainScene.background);
         Backdrop.Build(null);
+        CombatParts.Limiter();
         var point = SceneParts.TrolleyPoint();
         if (type == SceneLoader.SceneType.Riding)
         {

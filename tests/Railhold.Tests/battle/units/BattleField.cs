@@ -36,6 +36,9 @@ sealed class BattleField : IDisposable
         trolley = Trolley.instance ?? throw new InvalidOperationException("The main scene made no trolley.");
         // The field places its own enemies: the scene's spawner goes.
         Component.Destroy(SceneManager.Find("EnemySpawner"));
+        // The heroes the save seats on the trolley would shoot the field's enemies: they step down.
+        foreach (var slot in trolley.trolleySlots)
+            slot.RemoveHero();
         game?.Frames(1);
         float length = TrolleyRigs.Length(0);
         front = trolley.transform.position.X + length / 2f;

@@ -25,7 +25,7 @@ public sealed class BattleHudShotTests
         BattleEvents.StartBattle();
         Railhold.battle.view.CameraControl.instance!.ToBattle();
         Railhold.ui.Tweener.Tween("Battle");
-        window.host.RunFrames(60);
+        window.host.RunFrames(300); // the first enemies come into view
         Trolley.instance!.ApplyDamage(Trolley.instance.maxHealth * 3 / 10, DamageType.MeleeHit);
         window.host.RunFrames(3);
         window.Shot("trolley_battle.png");

@@ -55,6 +55,28 @@ public sealed class BattleHudTests
         Assert.Equal((0.5f, "2750"), Bar(game, bar));
     }
 
+    [Fact]
+    public void In_a_real_battle_the_wave_bar_loses_what_a_felled_enemy_had_and_the_trolley_bar_what_the_enemies_hit()
+    {
+        using var game = GameHarness.WithSaved(() => Saves.Bool[Key.Progress.start_tutorial_completed].Value = true).Boot().UntilPlayable();
+        game.Click("StartBattleButton");
+        game.host.RunUntil(() => UnitList.enemies.Count > 0, 600);
+        game.Frames(1);
+        int wave = int.Parse(Bar(game, BattleHudContent.enemyBarName).text);
+        Assert.Equal(1f, Bar(game, BattleHudContent.enemyBarName).fill);
+        var first = UnitList.enemies[0];
+        int felled = first.health;
+        first.ApplyDamage(felled, DamageType.Bullet);
+        game.Frames(1);
+        Assert.Equal((wave - felled).ToString(System.Globalization.CultureInfo.InvariantCulture), Bar(game, BattleHudContent.enemyBarName).text);
+
+        var trolley = Trolley.instance!;
+        game.host.RunUntil(() => trolley.health < trolley.maxHealth, 60 * 60);
+        game.Frames(1);
+        Assert.Equal(((float)trolley.health / trolley.maxHealth, trolley.health.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            Bar(game, BattleHudContent.trolleyBarName));
+    }
+
     sealed class FakeSpawner : IEnemyFactory
     {
         public event Action? onWinCondition;

@@ -1,0 +1,67 @@
+using Engine;
+using Engine.Animation;
+
+namespace Railhold.content.rigs;
+
+/// <summary>
+/// The looks of abilities on the trolley: the glow around an accelerated hero (start, idle loop, end) and the
+/// green burst of a trolley heal (one start).
+/// </summary>
+internal static class CombatRigs
+{
+    public static void Register(Action<RigEntry> add)
+    {
+        add(new RigEntry("glow", RigKind.Effect, 1.6f, 1.9f, Glow) { bottom = -0.95f });
+        add(new RigEntry("heal", RigKind.Effect, 2.4f, 2.0f, Heal) { bottom = -0.4f });
+    }
+
+    static SkeletonData Glow()
+    {
+        var rig = new SkeletonData("glow");
+        rig.AddBone("root", null);
+        rig.AddBone("halo", "root", 0f, 0f);
+        rig.AddBone("sparks", "root", 0f, 0f);
+        var gold = Color.Hex(0xFFD84A);
+        rig.AddSlot("halo", "halo", new Attachment("halo", RigArt.Part("glow/halo", -0.8f, -0.95f, 0.8f, 0.95f, p =>
+        {
+            p.GlowOval(0f, 0f, 0.75f, 0.9f, gold.WithAlpha(0.55f));
+            p.Ring(0f, 0f, 0.62f, 0.05f, gold.WithAlpha(0.8f));
+        })));
+        rig.AddSlot("sparks", "sparks", new Attachment("sparks", RigArt.Part("glow/sparks", -0.8f, -0.8f, 0.8f, 0.8f, p =>
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                float a = i * MathF.PI / 3f;
+                p.Line(MathF.Cos(a) * 0.55f, MathF.Sin(a) * 0.55f, MathF.Cos(a) * 0.72f, MathF.Sin(a) * 0.72f, 0.05f, Palette.white, 0f);
+            }
+        })));
+        rig.AddAnimation("start", 0.3f, "halo scale 0:0.3~back 0.3:1", "halo color 0:#ffffff00 0.3:#ffffff", "sparks color 0:#ffffff00 0.3:#ffffff");
+        rig.AddAnimation("idle", 0.6f, "halo scale 0:1 0.3:1.08 0.6:1", "halo color 0:#ffffff 0.3:#ffffffb0 0.6:#ffffff",
+            "sparks rotate 0:0~linear 0.6:-60", "sparks color 0:#ffffff 0.6:#ffffff");
+        rig.AddAnimation("end", 0.3f, "halo scale 0:1 0.3:1.3", "halo color 0:#ffffff 0.3:#ffffff00", "sparks color 0:#ffffff 0.3:#ffffff00");
+        return rig;
+    }
+
+    static SkeletonData Heal()
+    {
+        var rig = new SkeletonData("heal");
+        rig.AddBone("root", null);
+        rig.AddBone("ring", "root", 0f, 0.4f);
+        rig.AddBone("cross", "root", 0f, 0.5f);
+        var green = Color.Hex(0x5AE05A);
+        rig.AddSlot("ring", "ring", new Attachment("ring", RigArt.Part("heal/ring", -1.2f, -0.5f, 1.2f, 0.5f, p =>
+        {
+            p.GlowOval(0f, 0f, 1.15f, 0.45f, green.WithAlpha(0.5f));
+        })));
+        rig.AddSlot("cross", "cross", new Attachment("cross", RigArt.Part("heal/cross", -0.4f, -0.4f, 0.4f, 0.4f, p =>
+        {
+            p.Glow(0f, 0f, 0.4f, green.WithAlpha(0.6f));
+            p.Box(0f, 0f, 0.5f, 0.16f, green, 0.04f);
+            p.Box(0f, 0f, 0.16f, 0.5f, green, 0.04f);
+        })));
+        rig.AddAnimation("start", 1.0f, "ring scale 0:0.4~out 0.5:1.1", "ring color 0:#ffffff 0.6:#ffffffc0 1:#ffffff00",
+            "cross move 0:0,0 1:0,1.2~out", "cross scale 0:0.4~back 0.3:1 1:1.1", "cross color 0:#ffffff 0.7:#ffffff 1:#ffffff00");
+        rig.AddAnimation("idle", 1.0f, "ring color 0:#ffffff00", "cross color 0:#ffffff00");
+        return rig;
+    }
+}

@@ -1,0 +1,57 @@
+using Engine;
+using Railhold.battle.units;
+using Railhold.battle.units.animation;
+using Railhold.boot;
+using Railhold.content.rigs;
+
+namespace Railhold.content.templates;
+
+/// <summary>One-shot looks of combat (a blast, a heal, a glow): each plays once and goes back to its pool.</summary>
+public static class EffectTemplates
+{
+    /// <summary>Over the fighters, so a blast shows on top of what it hits.</summary>
+    public const int sortingOrder = 15;
+
+    [KeptAcrossBoots] // builders only: a template holds no object between boots
+    static Template? _explosion;
+    [KeptAcrossBoots]
+    static Template? _heal;
+
+    public static Template explosion => _explosion ??= new Template("Effect_explosion", () => OneShot("explosion"));
+    public static Template heal => _heal ??= new Template("Effect_heal", () => OneShot("heal"));
+
+    /// <summary>A pool of the effect under the object that shows it.</summary>
+    public static Pool PoolOn(GameObject owner, Template effect) => BulletTemplates.PoolOn(owner, effect);
+
+    static GameObject OneShot(string rig)
+    {
+        var root = new GameObject("Effect");
+        AnimationTables.AddRig(root, rig, sortingOrder: sortingOrder);
+        var fsm = root.AddComponent<SpineFSM>();
+        var start = fsm.DefaultState(AnimStateName.start, "start", loop: false);
+        root.AddComponent<PoolObject>();
+        start.events.onExit.Add(() => root.SetActive(false));
+        return root;
+    }
+
+    /// <summary>
+    /// The glow around an accelerated hero: it lights up when switched on, idles, and fades on Death, after which
+    /// it switches itself off.
+    /// </summary>
+    public static SpineFSM Glow(GameObject hero)
+    {
+        var go = new GameObject("Glow");
+        go.transform.SetParent(hero.transform, false);
+        go.transform.localPosition = new System.Numerics.Vector2(0f, 0.8f);
+        AnimationTables.AddRig(go, "glow", sortingOrder: HeroTemplates.sortingOrder - 1);
+        var fsm = go.AddComponent<SpineFSM>();
+        fsm.DefaultState(AnimStateName.start, "start", loop: false);
+        fsm.AddState(AnimStateName.idle, "idle");
+        var end = fsm.AddState(AnimStateName.end, "end", loop: false);
+        fsm.AddTransition(AnimStateName.start, AnimTriggerName.None, AnimStateName.idle, interrupt: true)
+           .AddTransitionFromAny(AnimTriggerName.Death, AnimStateName.end, interrupt: true);
+        end.events.onExit.Add(() => go.SetActive(false));
+        go.SetActive(false);
+        return fsm;
+    }
+}
