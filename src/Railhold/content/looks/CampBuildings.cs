@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine;
 using Railhold.boot;
+using Railhold.camp;
 
 namespace Railhold.content.looks;
 
 /// <summary>
 /// The camp's three buildings beside the rails, right of the menu: the fabric, the storage and the training field.
-/// Each stands left of its camera view, so the building's panel on the right of the screen leaves it in sight.
+/// Each stands left of its camera view, so the building's panel on the right of the screen leaves it in sight. The
+/// root, always active, carries the buildings' work (production, training), whichever screen is open.
 /// </summary>
 public static class CampBuildings
 {
@@ -24,12 +26,21 @@ public static class CampBuildings
     [KeptAcrossBoots]
     static Sprite? _fabric, _storage, _field;
 
-    public static GameObject Build()
+    public static GameObject Build(Transform? parent = null)
     {
         var root = new GameObject("CampBuildings");
+        root.transform.SetParent(parent, false);
         Place(root, "FabricBuilding", _fabric ??= Fabric(), fabricX);
         Place(root, "StorageBuilding", _storage ??= Storage(), storageX);
         Place(root, "TrainingFieldGround", _field ??= Field(), trainingFieldX);
+
+        root.AddComponent<Storage>();
+        root.AddComponent<Fabric>();
+        root.AddComponent<TrainingField>();
+        var figure = new GameObject("TrainingFigureSlot");
+        figure.transform.SetParent(root.transform, false);
+        figure.transform.position = trainingSpot;
+        root.AddComponent(new Info_TrainingFigure { _slot = figure.transform });
         return root;
     }
 

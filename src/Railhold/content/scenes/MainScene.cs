@@ -23,7 +23,7 @@ public static class MainScene
         GameScenes.PersistentGroup();
         SceneParts.Camera(background);
         Backdrop.Build(null);
-        CampBuildings.Build();
+        CampBuildings.Build(); // the buildings and their work, always there
         system.AddComponent<GameTime>();
         var tutorial = system.AddComponent<Tutorial>();
         system.AddComponent(new Startup_Main { _trolleyCreatePoint = SceneParts.TrolleyPoint(), _tutorial = tutorial });

@@ -10,23 +10,27 @@ using Railhold.ui;
 namespace Railhold.content.ui;
 
 /// <summary>
-/// The shared frame of the camp buildings' views: a panel on the right of the screen (the camera shows the
-/// building on the left) with the building's name, a line about it, value rows and the upgrade row at the bottom.
+/// The shared parts of the camp buildings' views: value rows, bars, buttons and the upgrade row at the bottom of
+/// the place a view fills, and a panel of their own on the right of the screen for views no menu places.
 /// </summary>
 public static class CampViewParts
 {
     public static readonly Vector2 panelSize = new(780, 860);
+    /// <summary>The area a building's builder fills, below the building's name and the line about it.</summary>
+    public static readonly Vector2 placeSize = new(680, 620);
     const float panelRight = -40f;
     const float panelTop = 160f;
     public const float rowHeight = 76f;
-    public const float innerWidth = 680f;
     public static readonly Color valueColor = Color.Hex(0xFFF3E0);
     static readonly Color rowColor = Color.Hex(0x3A2E42);
     static readonly Color markColor = Color.Hex(0x6BE675);
     static readonly Color adTagColor = Color.Hex(0xFFD27A);
 
-    /// <summary>The view (a sector: hidden until opened) and the panel its rows go into.</summary>
-    public static (GameObject view, Transform panel) View(Transform parent, string name, string titlePhrase, string aboutPhrase)
+    /// <summary>
+    /// A building's view of its own: a panel on the right with the building's name and a line about it, and the
+    /// place below them that the building's builder fills. Hidden until opened.
+    /// </summary>
+    public static (GameObject view, RectTransform place) View(Transform parent, string name, string titlePhrase, string aboutPhrase)
     {
         var view = GameObject.CreateUI(name, parent);
         ((RectTransform)view.transform).Stretch();
@@ -38,11 +42,14 @@ public static class CampViewParts
         panel.rectTransform.Stretch(8, 8, 8, 8);
 
         var title = Label(panel.transform, "Title", titlePhrase, 60, FrameworkPalette.title);
-        title.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(innerWidth, 84), new Vector2(0, 24));
+        title.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(placeSize.X, 84), new Vector2(0, 24));
         var about = Label(panel.transform, "About", aboutPhrase, 30, FrameworkPalette.muted);
         about.wordWrap = true;
-        about.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(innerWidth, 84), new Vector2(0, 108));
-        return (view, panel.transform);
+        about.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(placeSize.X, 84), new Vector2(0, 108));
+        var place = GameObject.CreateUI(name + "Place", panel.transform).transform as RectTransform ?? throw new InvalidOperationException();
+        place.Place(new Vector2(0.5f, 1f), placeSize, new Vector2(0, -24));
+        view.SetActive(false);
+        return (view, place);
     }
 
     /// <summary>A localized label.</summary>
@@ -54,25 +61,26 @@ public static class CampViewParts
     }
 
     /// <summary>A row: its caption on the left, its value (returned) on the right.</summary>
-    public static Text Row(Transform panel, string name, string captionPhrase, float y)
+    public static Text Row(RectTransform place, string name, string captionPhrase, float y)
     {
-        var row = UIFactory.Image(panel, name, rowColor);
+        float width = place.size.X;
+        var row = UIFactory.Image(place, name, rowColor);
         row.cornerRadius = 18;
-        row.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(innerWidth, rowHeight - 10), new Vector2(0, y));
+        row.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(width, rowHeight - 10), new Vector2(0, y));
         var caption = Label(row.transform, "Caption", captionPhrase, 34, FrameworkPalette.muted, TextAnchor.MiddleLeft);
-        caption.rectTransform.Stretch(24, 0, innerWidth / 2, 0);
+        caption.rectTransform.Stretch(24, 0, width / 2, 0);
         var value = UIFactory.Text(row.transform, "Value", "", 36, TextAnchor.MiddleRight, valueColor);
-        value.rectTransform.Stretch(innerWidth / 2 - 40, 0, 24, 0);
+        value.rectTransform.Stretch(width / 2 - 40, 0, 24, 0);
         value.bestFit = true;
         value.minFontSize = 20;
         return value;
     }
 
     /// <summary>A bar with its text over it.</summary>
-    public static (Slider bar, Text text) Bar(Transform panel, string name, float y, Color fill)
+    public static (Slider bar, Text text) Bar(RectTransform place, string name, float y, Color fill)
     {
-        var bar = UIFactory.Slider(panel, name);
-        bar.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(innerWidth, 64), new Vector2(0, y));
+        var bar = UIFactory.Slider(place, name);
+        bar.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(place.size.X, 64), new Vector2(0, y));
         bar.interactable = false;
         bar.handleRect!.gameObject.SetActive(false);
         bar.fillRect!.GetComponent<Image>()!.color = fill;
@@ -83,10 +91,10 @@ public static class CampViewParts
 
     /// <summary>An action button with a localized label.</summary>
     /// <summary>An action button with a localized label on one line, shrunk to fit when a language needs more room.</summary>
-    public static T Button<T>(Transform panel, string name, string phrase, Color color, Vector2 size, Vector2 offset, Vector2? anchor = null)
+    public static T Button<T>(Transform parent, string name, string phrase, Color color, Vector2 size, Vector2 offset, Vector2? anchor = null)
         where T : ButtonInteract, new()
     {
-        var button = SceneParts.ActionButton<T>(panel, name, phrase, color, anchor ?? new Vector2(0.5f, 1f), size, offset, fontSize: 38f);
+        var button = SceneParts.ActionButton<T>(parent, name, phrase, color, anchor ?? new Vector2(0.5f, 1f), size, offset, fontSize: 38f);
         button.GetComponentInChildren<Text>(includeInactive: true)!.wordWrap = false;
         return button;
     }
@@ -106,13 +114,13 @@ public static class CampViewParts
     /// The building's level on the left and, on the right, the upgrade button with the price under its label and
     /// a green mark when the money covers it.
     /// </summary>
-    public static UpgradeButton UpgradeRow(Transform panel, string buildingId)
+    public static UpgradeButton UpgradeRow(RectTransform place, string buildingId)
     {
-        var level = Label(panel, "LevelText", "upgrade_level", 40, FrameworkPalette.title, TextAnchor.MiddleLeft);
-        level.rectTransform.Place(new Vector2(0f, 1f), new Vector2(300, 120), new Vector2(50, -36));
+        var level = Label(place, "LevelText", "upgrade_level", 40, FrameworkPalette.title, TextAnchor.MiddleLeft);
+        level.rectTransform.Place(new Vector2(0f, 1f), new Vector2(300, 128), new Vector2(10, 0));
 
-        var upgrade = SceneParts.ActionButton<UpgradeButton>(panel, "UpgradeButton_" + buildingId, "upgrade_button", FrameworkPalette.confirm,
-            new Vector2(1f, 1f), new Vector2(340, 128), new Vector2(-50, -32), fontSize: 38f);
+        var upgrade = SceneParts.ActionButton<UpgradeButton>(place, "UpgradeButton_" + buildingId, "upgrade_button", FrameworkPalette.confirm,
+            new Vector2(1f, 1f), new Vector2(340, 128), new Vector2(0, 0), fontSize: 38f);
         upgrade._id = buildingId;
         upgrade.takeLevelFrom = ButtonLevelAction.TakeLevelFrom.Camp;
         var label = upgrade.GetComponentInChildren<Text>(includeInactive: true)!;
@@ -127,8 +135,8 @@ public static class CampViewParts
         mark.raycastTarget = false;
         mark.rectTransform.Place(new Vector2(1f, 0f), new Vector2(26, 26), new Vector2(-14, 14));
 
-        panel.gameObject.AddComponent(new Info_CampUpgrade { _id = buildingId, _levelLabel = level.GetComponent<LocalizedText>(), _priceText = price });
-        panel.gameObject.AddComponent(new Info_CanUpgrade { _id = buildingId, _mark = mark.gameObject });
+        place.gameObject.AddComponent(new Info_CampUpgrade { _id = buildingId, _levelLabel = level.GetComponent<LocalizedText>(), _priceText = price });
+        place.gameObject.AddComponent(new Info_CanUpgrade { _id = buildingId, _mark = mark.gameObject });
         return upgrade;
     }
 }
