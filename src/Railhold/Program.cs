@@ -11,7 +11,7 @@ namespace Railhold;
 public static class Program
 {
     /// <summary>Exit statuses besides 0 (done) and 1 (a screenshot could not be written).</summary>
-    public const int badOptions = 2, saveUnreadable = 3, folderInUse = 4, brokenAssets = 5, noWindow = 6;
+    public const int badOptions = 2, saveUnreadable = 3, folderInUse = 4, brokenAssets = 5, noWindow = 6, botFailed = 7;
 
     public static int Main(string[] args)
     {
@@ -103,7 +103,17 @@ public static class Program
             throw;
         }
         using var host = created;
-        host.CatchHookExceptions(e => Debug.LogError(e));
+        Exception? botFailure = null;
+        host.CatchHookExceptions(e =>
+        {
+            Debug.LogError(e);
+            // A bot run is a check of the game: the first failure ends it and fails it.
+            if (options.bot != null && botFailure == null)
+            {
+                botFailure = e;
+                Application.Quit();
+            }
+        });
         // Ctrl+C, a polite kill or a closed terminal end the game like closing its window, so the quit hooks still save.
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGracefully);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGracefully);
@@ -142,11 +152,15 @@ public static class Program
                 return badOptions;
             }
         }
+        var bot = options.bot is int battles ? new Railhold.debug.Bot(battles) : null;
+        if (bot != null)
+            bot.onReport += report => Say(Railhold.debug.Bot.Line(report), toOutput: true);
         int limit = options.frames ?? int.MaxValue;
-        // A scripted run (--frames) goes as fast as it can; an open-ended headless run keeps real time.
-        var pace = options.headless && options.frames == null ? System.Diagnostics.Stopwatch.StartNew() : null;
+        // A scripted run (--frames, --bot) goes as fast as it can; an open-ended headless run keeps real time.
+        var pace = options.headless && options.frames == null && bot == null ? System.Diagnostics.Stopwatch.StartNew() : null;
         for (int frame = 0; frame < limit && !Application.quitRequested; frame++)
         {
+            bot?.Tick();
             if (frame == limit - 1 && screenshotPath != null && platform is RaylibPlatform w)
                 w.RequestScreenshot(screenshotPath);
             host.Step();
@@ -154,6 +168,11 @@ public static class Program
                 Thread.Sleep(TimeSpan.FromSeconds(Time.unscaledTime - pace.Elapsed.TotalSeconds));
         }
         host.Shutdown();
+        if (botFailure != null)
+        {
+            Say($"The bot stopped after {bot!.played} battles: {botFailure.Message}");
+            return botFailed;
+        }
 
         if (screenshotPath != null && options.frames == null)
             Debug.LogWarning("--screenshot is taken on the last of --frames N frames; none was given.");

@@ -39,7 +39,7 @@ public sealed class WindowHarness : IDisposable
         host.RunFrames(90);
     }
 
-    public GameObject settingsWindow => SceneManager.Find("SettingsButton")!.GetComponent<Interact_OpenWindow>()!._window!;
+    public GameObject settingsWindow => SceneManager.Find(Railhold.content.framework.SettingsWindowContent.windowName)!;
 
     /// <summary>Saves the next frame as a picture.</summary>
     public void Shot(string name)

@@ -14,6 +14,8 @@ public sealed class InputState
 {
     public Vector2 pointer;
     public bool held;
+    /// <summary>The secondary (right) mouse button; a touch screen has none.</summary>
+    public bool secondaryHeld;
     public float wheel;
     public readonly HashSet<KeyCode> keys = new();
 }
@@ -24,13 +26,18 @@ public static class Input
     // Copies, not references: the platform refills its state object every frame.
     static readonly InputState _current = new();
     static bool _previousHeld;
+    static bool _previousSecondary;
     static readonly HashSet<KeyCode> _previousKeys = new();
 
     public static Vector2 mousePosition => _current.pointer;
     public static float mouseWheel => _current.wheel;
-    public static bool GetMouseButton(int button) => button == 0 && _current.held;
-    public static bool GetMouseButtonDown(int button) => button == 0 && _current.held && !_previousHeld;
-    public static bool GetMouseButtonUp(int button) => button == 0 && !_current.held && _previousHeld;
+    /// <summary>Button 0 is the primary (left) button, 1 the secondary (right) one.</summary>
+    public static bool GetMouseButton(int button) => Held(button, _current);
+    public static bool GetMouseButtonDown(int button) => Held(button, _current) && !WasHeld(button);
+    public static bool GetMouseButtonUp(int button) => !Held(button, _current) && WasHeld(button);
+
+    static bool Held(int button, InputState state) => button switch { 0 => state.held, 1 => state.secondaryHeld, _ => false };
+    static bool WasHeld(int button) => button switch { 0 => _previousHeld, 1 => _previousSecondary, _ => false };
     public static bool GetKey(KeyCode key) => _current.keys.Contains(key);
     public static bool GetKeyDown(KeyCode key) => _current.keys.Contains(key) && !_previousKeys.Contains(key);
     public static bool GetKeyUp(KeyCode key) => !_current.keys.Contains(key) && _previousKeys.Contains(key);
@@ -39,9 +46,11 @@ public static class Input
     internal static void Advance(InputState next)
     {
         _previousHeld = _current.held;
+        _previousSecondary = _current.secondaryHeld;
         CopyKeys(_current.keys, _previousKeys);
         _current.pointer = next.pointer;
         _current.held = next.held;
+        _current.secondaryHeld = next.secondaryHeld;
         _current.wheel = next.wheel;
         CopyKeys(next.keys, _current.keys);
     }
@@ -58,9 +67,11 @@ public static class Input
     {
         _current.pointer = default;
         _current.held = false;
+        _current.secondaryHeld = false;
         _current.wheel = 0;
         _current.keys.Clear();
         _previousHeld = false;
+        _previousSecondary = false;
         _previousKeys.Clear();
     }
 }

@@ -52,6 +52,7 @@ public sealed class HeadlessPlatform(float frameTime = 1f / 60f, int width = 128
     {
         input.pointer = _input.pointer;
         input.held = _input.held;
+        input.secondaryHeld = _input.secondaryHeld;
         input.wheel = _input.wheel;
         _input.wheel = 0;
         Input.CopyKeys(_input.keys, input.keys);

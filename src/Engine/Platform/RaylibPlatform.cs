@@ -115,6 +115,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
 
         input.pointer = Raylib.GetMousePosition();
         input.held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.secondaryHeld = Raylib.IsMouseButtonDown(MouseButton.Right);
         input.wheel = Raylib.GetMouseWheelMove();
         input.keys.Clear();
         foreach (var (code, key) in KeyMap.pairs)

@@ -17,6 +17,8 @@ public sealed class GameOptions
     public string? sheetsHost;
     public string? scene;
     public bool verbose;
+    /// <summary>Battles the game plays by itself, one JSON line each on standard output.</summary>
+    public int? bot;
     public bool help;
 
     public const string usage = """
@@ -32,6 +34,7 @@ public sealed class GameOptions
           --sheets-host URL   download balance sheets from this host
           --scene NAME        open a scene directly: main, riding, destruction, map, gallery
           --verbose           show every log line on the console, not only warnings and errors
+          --bot N             play N battles by itself and print one JSON line per battle
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -99,6 +102,11 @@ public sealed class GameOptions
                     break;
                 case "--scene": o.scene = Value().ToLowerInvariant(); break;
                 case "--verbose": o.verbose = true; break;
+                case "--bot":
+                    o.bot = PositiveInt();
+                    if (o.bot == 0)
+                        throw new ArgumentException("Option --bot needs at least one battle.");
+                    break;
                 case "--help" or "-h": o.help = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'.");
             }

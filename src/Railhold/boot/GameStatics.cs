@@ -1,4 +1,6 @@
 using Railhold.battle.bullets;
+using Railhold.battle.combat.abilities;
+using Railhold.battle.combat.autoplay;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.battle.view;
@@ -15,6 +17,8 @@ using Railhold.framework.saves;
 using Railhold.framework.settings;
 using Railhold.framework.sound;
 using Railhold.ui;
+using Railhold.ui.navigation;
+using Railhold.ui.widgets;
 
 namespace Railhold.boot;
 
@@ -55,11 +59,23 @@ public static class GameStatics
         TrolleySlot.ResetStatics,
         CameraControl.ResetStatics,
         GameTime.ResetStatics,
+        Speed_Button.ResetStatics,
+        AbilityControl.ResetStatics,
+        Autoplay.ResetStatics,
+        Railhold.debug.DamageLedger.ResetStatics,
 
         // ui
         Tweener.ResetStatics,
         InputStack.ResetStatics,
         InputLocks.ResetStatics,
+        Windows.ResetStatics,
+        Sectors.ResetStatics,
+        Tabs.ResetStatics,
+        Menu.ResetStatics,
+        UpgradePanel.ResetStatics,
+        Interact_GoBack.ResetStatics,
+        HeroStatsSector.ResetStatics,
+        Sources.ResetStatics,
 
         // framework
         Kestrel.Save.ResetStatics,

@@ -15,6 +15,9 @@ public class GameOptionsTests
     [InlineData("without '?' or '#'", "--sheets-host", "http://sheets.example/#top")]
     [InlineData("http or https", "--sheets-host", "ftp://sheets.example")]
     [InlineData("at least 320x240", "--window", "100x100")]
+    [InlineData("at least one battle", "--bot", "0")]
+    [InlineData("a whole number", "--bot", "three")]
+    [InlineData("is given twice", "--bot", "2", "--bot", "3")]
     public void Options_that_cannot_mean_one_thing_are_refused_by_name(string said, params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => GameOptions.Parse(args));

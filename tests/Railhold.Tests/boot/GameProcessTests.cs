@@ -68,6 +68,21 @@ public sealed class GameProcessTests : IDisposable
         return Finish(p);
     }
 
+    [Fact]
+    public void Three_bot_battles_headless_print_three_json_lines_and_end_with_status_0()
+    {
+        var (status, said) = Run("--bot", "3", "--seed", "4");
+        Assert.True(status == 0, said);
+        var lines = said.Split('\n').Where(l => l.StartsWith('{')).ToList();
+        Assert.Equal(3, lines.Count);
+        foreach (var line in lines)
+        {
+            var json = System.Text.Json.JsonDocument.Parse(line).RootElement;
+            Assert.True(json.GetProperty("wave").GetInt32() >= 1, line);
+            Assert.Contains(json.GetProperty("result").GetString(), new[] { "victory", "defeat", "cancel" });
+        }
+    }
+
     [DllImport("libc", SetLastError = true)]
     static extern int kill(int pid, int signal);
 

@@ -75,7 +75,9 @@ public sealed class Bullet : PoolBehaviour
         if (!isActive)
             return;
         isActive = false;
+        debug.DamageLedger.SetSource(_shooter);
         modules.collision.Run((this, unit), static (m, a) => m.Collision(a.Item1, a.unit));
+        debug.DamageLedger.SetSource(null);
     }
 
     /// <summary>Turns the bullet so its right axis points along the direction (a zero direction faces right).</summary>

@@ -192,6 +192,7 @@ public class Unit : BattleEntity, ISpawnedEnemy
         damage = Math.Clamp(damage, 0, _health);
         _health = Math.Min(_maxHealth, _health - damage);
         modules.applyDamage.Run((this, damage, damageType), static (m, a) => m.ApplyDamage(a.Item1, a.damage, a.damageType));
+        debug.DamageLedger.Dealt(this, damage);
         onApplyDamage?.Invoke(damage, _health, _maxHealth, damageType);
         if (_health <= 0)
             Death();

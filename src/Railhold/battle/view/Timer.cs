@@ -2,29 +2,36 @@ using Engine;
 
 namespace Railhold.battle.view;
 
-/// <summary>A one-shot countdown added to an object at run time; it follows the battle speed and removes itself when it fires.</summary>
+/// <summary>
+/// A one-shot countdown added to an object at run time: set time, listen to onOverTime. It counts scaled time, so
+/// durations follow the battle speed, and removes itself once it has fired.
+/// </summary>
 public sealed class Timer : FrameBehaviour
 {
     public event Action? onOverTime;
 
-    /// <summary>Seconds left.</summary>
     public float time;
+
+    bool _over;
 
     public override void Run()
     {
+        if (_over)
+            return;
         time -= Time.deltaTime;
         if (time > 0f)
             return;
-        var over = onOverTime;
+        // Fires once even though the removal only lands after the frame's updates.
+        _over = true;
+        onOverTime?.Invoke();
         Remove();
-        over?.Invoke();
     }
 
-    /// <summary>Gone without firing (a battle end that already undid what the timer would).</summary>
+    /// <summary>Deletes the timer without raising its event.</summary>
     public void Remove()
     {
+        _over = true;
         onOverTime = null;
-        enabled = false;
         Destroy(this);
     }
 }

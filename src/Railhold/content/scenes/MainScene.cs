@@ -8,7 +8,10 @@ using Railhold.boot;
 using Railhold.content.framework;
 using Railhold.content.looks;
 using Railhold.content.ui;
+using Railhold.data.registry;
 using Railhold.ui;
+using Railhold.ui.navigation;
+using Railhold.ui.widgets;
 
 namespace Railhold.content.scenes;
 
@@ -29,37 +32,48 @@ public static class MainScene
         system.AddComponent(new Startup_Main { _trolleyCreatePoint = SceneParts.TrolleyPoint(), _tutorial = tutorial });
 
         var canvas = SceneParts.Canvas("MainCanvas");
+        HeroIcons.Use(Data.data ?? throw new InvalidOperationException("The data registry is not initialized."));
+        system.AddComponent<Sources>();
         var menu = SceneParts.Panel(canvas.transform, "MainMenu");
         var battle = SceneParts.Panel(canvas.transform, "BattlePanel");
         battle.alpha = 0f;
         battle.gameObject.SetActive(false);
 
-        TopBar(menu.transform);
-        SceneParts.ActionButton<Interact_StartBattle>(menu.transform, "StartBattleButton", "menu_play", SceneParts.buttonOrange,
+        var menuTop = MenuPiece(menu.transform, "MenuTop");
+        var menuBottom = MenuPiece(menu.transform, "MenuBottom");
+        TopBar(menuTop);
+        var start = SceneParts.ActionButton<Interact_StartBattle>(menuBottom, "StartBattleButton", "menu_play", SceneParts.buttonOrange,
             new Vector2(0.5f, 1f), new Vector2(440, 140), new Vector2(0, -70), fontSize: 64f);
-        var ride = SceneParts.ActionButton<LoadRidingButton>(menu.transform, "RideButton", "menu_ride", SceneParts.buttonBlue,
+        var ride = SceneParts.ActionButton<LoadRidingButton>(menuBottom, "RideButton", "menu_ride", SceneParts.buttonBlue,
             new Vector2(1f, 1f), new Vector2(260, 100), new Vector2(-40, -190));
-        var map = SceneParts.ActionButton<LoadScene_Button>(menu.transform, "MapButton", "menu_map", SceneParts.buttonBlue,
+        var map = SceneParts.ActionButton<LoadScene_Button>(menuBottom, "MapButton", "menu_map", SceneParts.buttonBlue,
             new Vector2(1f, 1f), new Vector2(260, 100), new Vector2(-40, -70));
         map.loadScene = SceneLoader.SceneType.Map;
-        _ = ride;
-
-        var settings = FrameworkContent.BuildSettings(canvas.transform);
-        var open = SceneParts.ActionButton<Interact_OpenWindow>(menu.transform, "SettingsButton", "menu_settings", SceneParts.buttonBlue,
+        var upgrades = SceneParts.ActionButton<Interact_OpenMainMenuUpgrades>(menuBottom, "UpgradesButton", "menu_trolley", SceneParts.buttonBlue,
+            new Vector2(0f, 1f), new Vector2(260, 100), new Vector2(40, -190));
+        var camp = SceneParts.ActionButton<Interact_OpenCamp>(menuBottom, "CampButton", "menu_camp", SceneParts.buttonBlue,
+            new Vector2(0f, 1f), new Vector2(260, 100), new Vector2(40, -70));
+        var settings = SceneParts.ActionButton<Interact_OpenSettings>(menuTop, "SettingsButton", "menu_settings", SceneParts.buttonBlue,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 36));
-        open._window = settings;
 
-        // Built last of the menus' UI, so it shows over the settings window. Esc on the menu asks whether to quit.
+        // The camp's menus: the places in them are filled by the camp's own builders (one line each below).
+        var places = new MenuPlaces { campWorld = SceneParts.Marker(new GameObject("Camp"), "CampWorld", SceneParts.campPoint) };
+        var upgradeScreen = UpgradesContent.Build(canvas.transform, places);
+        var campScreen = CampContent.Build(canvas.transform);
+        MenuWindowsContent.Build(canvas.transform, places);
+
+        // Built last of the menus' UI, so it shows over the windows. Esc on the menu asks whether to quit.
         var quit = QuitDialogContent.Build(canvas.transform);
         system.AddComponent(new BackAction { _onEscape = quit.Show });
         system.AddComponent<BattleEscape>();
 
         SceneParts.ActionButton<Interact_CancelBattle>(battle.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
+        BattleControlsContent.Build(battle.transform);
         var defend = UIFactory.Text(battle.transform, "DefendText", "", 64f, TextAnchor.MiddleCenter, Color.Hex(0xFFE0A0));
         defend.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1000, 110), new Vector2(0, 150));
         SceneParts.Localize(defend, "battle_defend");
-        defend.gameObject.AddComponent<PulsingText>();
+        var flash = defend.gameObject.AddComponent(new TextColorFlashing_Tweenable { _text = defend, _startDelay = 0.2f });
 
         BattleHudContent.Build(canvas.transform, battle);
 
@@ -73,25 +87,45 @@ public static class MainScene
         CombatParts.Limiter();
         EndBattleWindowContent.Build(canvas.transform, battle);
 
-        // What the named tween groups do to this scene's panels.
-        var groups = system.AddComponent(new MainSceneTweens { _menu = menu, _battle = battle });
-        _ = groups;
+        // The named tween groups: which panels each screen change slides in and out.
+        ButtonInteract[] menuButtons = [start, ride, map, upgrades, camp, settings];
+        var top = MenuParts.Slide(menuTop.gameObject, new Vector2(0, -300), true, menuButtons);
+        var bottom = MenuParts.Slide(menuBottom.gameObject, new Vector2(0, 420), true, menuButtons);
+        var groups = new Tweener();
+        groups._tweenActions.AddRange(
+        [
+            Group(Name.Tween.MainMenu, Open(top), Open(bottom), Close(upgradeScreen.top), Close(upgradeScreen.panel), Close(campScreen), Close(flash)),
+            Group(Name.Tween.Battle, Open(flash)),
+            Group(Name.Tween.BattleReward, Close(flash)),
+            Group(Name.Tween.Upgrades, Close(top), Close(bottom), Close(campScreen), Open(upgradeScreen.top), Open(upgradeScreen.panel)),
+            Group(Name.Tween.Camp, Close(top), Close(bottom), Close(upgradeScreen.top), Close(upgradeScreen.panel), Open(campScreen)),
+        ]);
+        system.AddComponent(groups);
+        // The battle swaps the whole menu and battle panels.
+        system.AddComponent(new MainSceneTweens { _menu = menu, _battle = battle });
+    }
+
+    static Tweener.TweenGroupAction Group(string name, params Tweener.TweenAction[] actions) => new(name, [.. actions]);
+    static Tweener.TweenAction Open(Tweenable item) => new(item, Tweener.TweenActionType.Open);
+    static Tweener.TweenAction Close(Tweenable item) => new(item, Tweener.TweenActionType.Close);
+
+    /// <summary>A full-screen holder of menu pieces at one edge, so the piece slides off past that edge.</summary>
+    static Transform MenuPiece(Transform menu, string name)
+    {
+        var go = GameObject.CreateUI(name, menu);
+        ((RectTransform)go.transform).Stretch();
+        return go.transform;
     }
 
     static void TopBar(Transform parent)
     {
-        var moneyPanel = UIFactory.Image(parent, "MoneyPanel", SceneParts.panelDark);
-        moneyPanel.cornerRadius = 24f;
-        moneyPanel.rectTransform.Place(new Vector2(0f, 0f), new Vector2(400, 96), new Vector2(40, 36));
-        var money = UIFactory.Text(moneyPanel.transform, "MoneyText", "", 48f, TextAnchor.MiddleLeft);
-        money.rectTransform.Stretch(28, 8, 20, 8);
-        moneyPanel.gameObject.AddComponent(new Info_Money { _text = money });
+        MoneyContent.Counter(parent, "MoneyPanel", new Vector2(0f, 0f), new Vector2(40, 36), 400);
 
         var wavePanel = UIFactory.Image(parent, "WavePanel", SceneParts.panelDark);
         wavePanel.cornerRadius = 24f;
         wavePanel.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(320, 96), new Vector2(0, 36));
         var wave = UIFactory.Text(wavePanel.transform, "WaveText", "", 48f);
         wave.rectTransform.Stretch(12, 8, 12, 8);
-        wavePanel.gameObject.AddComponent(new Info_Wave { _label = SceneParts.Localize(wave, "menu_wave") });
+        wavePanel.gameObject.AddComponent(new Wave_ItemInfo { _localizedText = SceneParts.Localize(wave, "menu_wave") });
     }
 }

@@ -37,6 +37,7 @@ public static class ModeScene
         var panel = SceneParts.Panel(canvas.transform, "BattlePanel");
         SceneParts.ActionButton<Interact_CancelBattle>(panel.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
+        BattleControlsContent.Build(panel.transform);
         system.AddComponent<Rewards>();
         EndBattleWindowContent.Build(canvas.transform, panel);
     }

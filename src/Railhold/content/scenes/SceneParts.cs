@@ -16,6 +16,8 @@ public static class SceneParts
     /// <summary>Where the trolley stands: on the rails, left of centre, so enemies have room to come.</summary>
     public static readonly Vector2 trolleyPoint = new(-4.5f, Backdrop.railTop);
     public static readonly Vector2 menuView = new(0f, 0f);
+    /// <summary>Where the camp lies: right of the menu along the rails, under the camp view.</summary>
+    public static readonly Vector2 campPoint = new(10f, Backdrop.railTop);
     /// <summary>The battle view's left screen edge: a little behind the trolley, so the field ahead has the room.</summary>
     public static readonly Vector2 leftBattleBorder = new(-7.45f, 0.6f);
 

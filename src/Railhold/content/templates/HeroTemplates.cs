@@ -45,7 +45,7 @@ public static class HeroTemplates
 
         var shooter = GunParts.Shooter(root, aim, muzzle, row.spread, catalog.Get(TemplateFamily.Bullet, BulletTemplates.Shot(id)));
         var m = shooter._modules!;
-        var ability = root.AddComponent(new Ability { _shooter = shooter });
+        var ability = root.AddComponent(new Ability { _shooter = shooter, _targeting = Targeting(root, row.aim) });
         m.onStartBattle.Add(root.AddComponent(new LoadHeroData_ShooterModule { _ability = ability }));
         fsm._states.Find(s => s.stateName == AnimStateName.ability_active)?.events.onExit.Add(ability.EndExecute);
 
@@ -55,6 +55,15 @@ public static class HeroTemplates
         m.SetBehaviours(root.AddComponent<PlayIdleAnimation_ShooterModule>(), root.GetComponent<AimedShooting_ShooterModule>(), behaviour);
         return root;
     }
+
+    /// <summary>The player aims on the strip in front of the trolley; the others choose their point themselves.</summary>
+    static AbilityTargeting Targeting(GameObject root, AbilityAim aim) => aim switch
+    {
+        AbilityAim.Player => root.AddComponent(new PlayerTargeting { _minDistance = 2.7f, _maxDistance = 8.7f }),
+        AbilityAim.Nearest => root.AddComponent<NearestTargeting>(),
+        AbilityAim.UnderTrolley => root.AddComponent<UnderTrolleyTargeting>(),
+        _ => root.AddComponent<NoneTargeting>(),
+    };
 
     /// <summary>The shoot module of the hero's pattern; answers its shot handler.</summary>
     static Action ShootModule(GameObject root, HeroCombat.Row row, Transform muzzle)

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Railhold.content.rigs;
+using Railhold.data.registry;
+
+namespace Railhold.content.ui;
+
+/// <summary>
+/// Each hero's icon for the menus: its head (hair, face and hat, as the battle figure wears them) on a round badge.
+/// Heroes without a head (the machines) show their body.
+/// </summary>
+public static class HeroIcons
+{
+    public const float size = 150f;
+    static readonly Color badge = Color.Hex(0x241C2A);
+    static readonly Color badgeEdge = Color.Hex(0x6A5878);
+    static readonly string[] headSlots = ["hair_back", "head", "hat"];
+
+    /// <summary>Gives every hero of the registry its icon template (once; a balance download keeps them).</summary>
+    public static void Use(Data data)
+    {
+        foreach (var hero in data.heroesList)
+        {
+            var ui = hero.heroDataUI;
+            if (ui._icon != null)
+                continue;
+            string id = hero.id;
+            ui._icon = new Template("HeroIcon_" + id, () => Build(id));
+        }
+    }
+
+    public static GameObject Build(string heroId)
+    {
+        var root = GameObject.CreateUI("HeroIcon", null);
+        var rt = (RectTransform)root.transform;
+        rt.Stretch();
+        var edge = root.AddComponent<Image>();
+        edge.color = badgeEdge;
+        edge.cornerRadius = size;
+        edge.raycastTarget = false;
+        var inner = UIFactory.Image(root.transform, "Badge", badge);
+        inner.cornerRadius = size;
+        inner.raycastTarget = false;
+        inner.rectTransform.Stretch(6, 6, 6, 6);
+        if (Rigs.Has(heroId))
+            Portrait(inner.transform, Rigs.Get(heroId));
+        return root;
+    }
+
+    static void Portrait(Transform parent, SkeletonData rig)
+    {
+        var parts = new List<Sprite>();
+        foreach (var slot in headSlots)
+            if (First(rig, slot) is { } sprite)
+                parts.Add(sprite);
+        bool head = parts.Count > 0;
+        if (!head && (First(rig, "body") ?? Largest(rig)) is { } body)
+            parts.Add(body);
+        // The parts share the head bone's origin (the neck); the face's middle sits about a quarter unit above it.
+        float unit = head ? 150f : 90f;
+        var origin = new Vector2(0, head ? 0.24f * unit : 0f);
+        foreach (var sprite in parts)
+        {
+            var image = UIFactory.Image(parent, "Part", Color.white, sprite);
+            image.raycastTarget = false;
+            image.preserveAspect = true;
+            var pivot = sprite.pivot;
+            image.rectTransform.Place(new Vector2(0.5f, 0.5f), sprite.size * unit, head ? origin : Vector2.Zero, pivot: head ? pivot : new Vector2(0.5f, 0.5f));
+        }
+    }
+
+    static Sprite? First(SkeletonData rig, string slotName)
+    {
+        var slot = rig.FindSlot(slotName);
+        if (slot == null)
+            return null;
+        foreach (var sprite in SlotSprites(rig, slot))
+            return sprite;
+        return null;
+    }
+
+    static IEnumerable<Sprite> SlotSprites(SkeletonData rig, SlotData slot)
+    {
+        if (slot.attachment != null && slot.Find(slot.attachment)?.sprite is { } setup)
+            yield return setup;
+        foreach (var skin in rig.skins)
+            if (skin.Find(slot.index, slot.attachment ?? "") is { sprite: { } sprite })
+                yield return sprite;
+    }
+
+    static Sprite? Largest(SkeletonData rig)
+    {
+        Sprite? best = null;
+        foreach (var sprite in rig.sprites)
+            if (best == null || sprite.size.X * sprite.size.Y > best.size.X * best.size.Y)
+                best = sprite;
+        return best;
+    }
+}
