@@ -1,5 +1,4 @@
 using Railhold.camp;
-using Railhold.content.ui;
 using Railhold.framework.saves;
 using static Railhold.Tests.camp.CampGame;
 using Status = Railhold.camp.TrainingField.SendHeroStatus;
@@ -78,7 +77,7 @@ public sealed class TrainingFieldTests
         Assert.Equal(Status.Success, TrainingField.SendForTraining(hero));
         game.Pass(TimeSpan.FromMinutes(60 - minutesLeft));
         Assert.Equal(minutesLeft * 60f, secondsLeft);
-        game.Open(TrainingFieldContent.viewName);
+        game.OpenBuilding(CampGame.trainingFieldButton);
 
         game.Click("SkipTrainingTimeButton");
         game.WatchAd();
@@ -129,7 +128,7 @@ public sealed class TrainingFieldTests
         using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 8; Level(hero).Value = 19; money = 500f; });
         Assert.Equal(Status.Success, TrainingField.SendForTraining(hero));
         money = 100f;
-        game.Open(TrainingFieldContent.viewName);
+        game.OpenBuilding(CampGame.trainingFieldButton);
 
         game.Click("InterruptTrainingButton");
 

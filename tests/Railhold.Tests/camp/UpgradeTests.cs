@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Railhold.camp;
-using Railhold.content.ui;
 using Railhold.data.economy;
 using Railhold.data.registry;
 using Railhold.framework.saves;
@@ -42,9 +41,9 @@ public sealed class UpgradeTests
             ("HeroUpgrade", hero),
             ("HeroPageUpgrade", hero),
         ];
+        game.OpenBuilding(CampGame.fabricButton);
         foreach (var (button, id) in forms)
         {
-            game.Open(FabricContent.viewName);
             long price = Tool.Upgrades.Price(id);
             int before = Level(id).Value;
             money = price;
@@ -65,7 +64,7 @@ public sealed class UpgradeTests
     public void Short_money_and_a_hero_not_owned_yet_buy_nothing()
     {
         using var game = Returning();
-        game.Open(StorageContent.viewName);
+        game.OpenBuilding(CampGame.storageButton);
         long price = Tool.Upgrades.Price(Key.ID.storage);
         money = price - 1;
 
@@ -119,7 +118,7 @@ public sealed class UpgradeTests
         money = 0f;
         Assert.True(upgrade.gameObject.activeSelf);
         Assert.Equal("<sprite=0> " + ZanthTools.ToShortNumber(Tool.Upgrades.Price(hero)), price.text);
-        Assert.Equal(Camp.canNotUpgradeTextColor, price.color);
+        Assert.Equal(Railhold.ui.widgets.Sources.canNotUpgradeTextColor, price.color);
         money = Tool.Upgrades.Price(hero);
         Assert.Equal(Color.white, price.color);
 
@@ -130,6 +129,11 @@ public sealed class UpgradeTests
         Assert.False(upgrade.gameObject.activeSelf);
         TrainingField.InterruptTraining();
         Assert.True(upgrade.gameObject.activeSelf);
+
+        // A hero not owned yet is not sold its first level from its page.
+        IdHeroStats.currentHeroId = () => locked;
+        upgrade.UpdateValue();
+        Assert.False(upgrade.gameObject.activeSelf);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public static class CampBuildings
     {
         var go = new GameObject(name);
         go.transform.SetParent(root.transform, false);
-        go.transform.localPosition = new Vector2(x, Backdrop.railTop + 0.2f);
+        go.transform.position = new Vector2(x, Backdrop.railTop + 0.2f);
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
         r.sortingOrder = sortingOrder;

@@ -26,7 +26,6 @@ public static class MainScene
         GameScenes.PersistentGroup();
         SceneParts.Camera(background);
         Backdrop.Build(null);
-        CampBuildings.Build(); // the buildings and their work, always there
         system.AddComponent<GameTime>();
         var tutorial = system.AddComponent<Tutorial>();
         system.AddComponent(new Startup_Main { _trolleyCreatePoint = SceneParts.TrolleyPoint(), _tutorial = tutorial });
@@ -61,6 +60,15 @@ public static class MainScene
         var upgradeScreen = UpgradesContent.Build(canvas.transform, places);
         var campScreen = CampContent.Build(canvas.transform);
         MenuWindowsContent.Build(canvas.transform, places);
+        CampBuildings.Build(places.campWorld);
+        TrainingFieldContent.Fill(places.trainingField);
+        StorageContent.Fill(places.storage);
+        FabricContent.Fill(places.fabric);
+        StorageContent.FillWindow(places.storageWindow);
+        UpgradeButtonsContent.Trolley(places.trolleyUpgrade);
+        UpgradeButtonsContent.HeroPage(places.heroUpgrade);
+        foreach (var module in places.moduleUpgrade)
+            UpgradeButtonsContent.Module(module.Value, module.Key);
 
         // Built last of the menus' UI, so it shows over the windows. Esc on the menu asks whether to quit.
         var quit = QuitDialogContent.Build(canvas.transform);
@@ -76,11 +84,6 @@ public static class MainScene
         var flash = defend.gameObject.AddComponent(new TextColorFlashing_Tweenable { _text = defend, _startDelay = 0.2f });
 
         BattleHudContent.Build(canvas.transform, battle);
-
-        // The camp's buildings; each view is a sector the camp's navigation opens.
-        TrainingFieldContent.Build(menu.transform);
-        StorageContent.Build(menu.transform);
-        FabricContent.Build(menu.transform);
 
         system.AddComponent<Rewards>();
         WaveParts.MainMode();

@@ -1,56 +1,25 @@
 using System.Numerics;
 using Engine;
-using Engine.Localization;
 using Engine.UI;
 using Railhold.camp;
 using Railhold.content.framework;
 using Railhold.content.scenes;
 using Railhold.ui;
+using Railhold.ui.widgets;
 
 namespace Railhold.content.ui;
 
 /// <summary>
-/// The shared parts of the camp buildings' views: value rows, bars, buttons and the upgrade row at the bottom of
-/// the place a view fills, and a panel of their own on the right of the screen for views no menu places.
+/// The shared parts of the camp's views: value rows, bars, buttons, the upgrade button with its price and mark, and
+/// a building's upgrade row along the bottom of its place.
 /// </summary>
 public static class CampViewParts
 {
-    public static readonly Vector2 panelSize = new(780, 860);
-    /// <summary>The area a building's builder fills, below the building's name and the line about it.</summary>
-    public static readonly Vector2 placeSize = new(680, 620);
-    const float panelRight = -40f;
-    const float panelTop = 160f;
     public const float rowHeight = 76f;
     public static readonly Color valueColor = Color.Hex(0xFFF3E0);
     static readonly Color rowColor = Color.Hex(0x3A2E42);
     static readonly Color markColor = Color.Hex(0x6BE675);
     static readonly Color adTagColor = Color.Hex(0xFFD27A);
-
-    /// <summary>
-    /// A building's view of its own: a panel on the right with the building's name and a line about it, and the
-    /// place below them that the building's builder fills. Hidden until opened.
-    /// </summary>
-    public static (GameObject view, RectTransform place) View(Transform parent, string name, string titlePhrase, string aboutPhrase)
-    {
-        var view = GameObject.CreateUI(name, parent);
-        ((RectTransform)view.transform).Stretch();
-        var frame = UIFactory.Image(view.transform, "Frame", FrameworkPalette.panelEdge);
-        frame.cornerRadius = 40;
-        frame.rectTransform.Place(new Vector2(1f, 0f), panelSize, new Vector2(panelRight, panelTop));
-        var panel = UIFactory.Image(frame.transform, "Panel", FrameworkPalette.panel);
-        panel.cornerRadius = 34;
-        panel.rectTransform.Stretch(8, 8, 8, 8);
-
-        var title = Label(panel.transform, "Title", titlePhrase, 60, FrameworkPalette.title);
-        title.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(placeSize.X, 84), new Vector2(0, 24));
-        var about = Label(panel.transform, "About", aboutPhrase, 30, FrameworkPalette.muted);
-        about.wordWrap = true;
-        about.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(placeSize.X, 84), new Vector2(0, 108));
-        var place = GameObject.CreateUI(name + "Place", panel.transform).transform as RectTransform ?? throw new InvalidOperationException();
-        place.Place(new Vector2(0.5f, 1f), placeSize, new Vector2(0, -24));
-        view.SetActive(false);
-        return (view, place);
-    }
 
     /// <summary>A localized label.</summary>
     public static Text Label(Transform parent, string name, string phrase, float size, Color color, TextAnchor anchor = TextAnchor.MiddleCenter)
@@ -110,33 +79,51 @@ public static class CampViewParts
         text.rectTransform.Stretch();
     }
 
-    /// <summary>
-    /// The building's level on the left and, on the right, the upgrade button with the price under its label and
-    /// a green mark when the money covers it.
-    /// </summary>
+    /// <summary>The building's level on the left and its upgrade on the right, along the bottom of the place.</summary>
     public static UpgradeButton UpgradeRow(RectTransform place, string buildingId)
     {
-        var level = Label(place, "LevelText", "upgrade_level", 40, FrameworkPalette.title, TextAnchor.MiddleLeft);
-        level.rectTransform.Place(new Vector2(0f, 1f), new Vector2(300, 128), new Vector2(10, 0));
+        var caption = Label(place, "LevelCaption", "upgrade_level_caption", 36, FrameworkPalette.muted, TextAnchor.MiddleLeft);
+        caption.rectTransform.Place(new Vector2(0f, 1f), new Vector2(200, 60), new Vector2(10, -70));
+        var level = UIFactory.Text(place, "LevelText", "", 56, TextAnchor.MiddleLeft, FrameworkPalette.title);
+        level.rectTransform.Place(new Vector2(0f, 1f), new Vector2(200, 70), new Vector2(10, -4));
+        place.gameObject.AddComponent(new CurrentLevel_LevelInfo { _id = buildingId, takeLevelFrom = UpgradeInfo.TakeLevelFrom.Camp, _text = level });
 
-        var upgrade = SceneParts.ActionButton<UpgradeButton>(place, "UpgradeButton_" + buildingId, "upgrade_button", FrameworkPalette.confirm,
-            new Vector2(1f, 1f), new Vector2(340, 128), new Vector2(0, 0), fontSize: 38f);
+        var (upgrade, price, mark) = UpgradeControl<UpgradeButton>(place, "UpgradeButton_" + buildingId, upgradeSize, new Vector2(1f, 1f), Vector2.Zero);
         upgrade._id = buildingId;
         upgrade.takeLevelFrom = ButtonLevelAction.TakeLevelFrom.Camp;
-        var label = upgrade.GetComponentInChildren<Text>(includeInactive: true)!;
-        label.rectTransform.Stretch(12, 8, 12, 62);
-        var price = UIFactory.Text(upgrade.transform, "PriceText", "", 34, TextAnchor.MiddleCenter);
-        price.rectTransform.Stretch(12, 62, 12, 10);
+        PriceWidgets(upgrade.gameObject, buildingId, UpgradeInfo.TakeLevelFrom.Camp, price, mark);
+        return upgrade;
+    }
+
+    public static readonly Vector2 upgradeSize = new(340, 128);
+
+    /// <summary>
+    /// A green upgrade button with its price under the label and a mark in its corner; the price and the mark are
+    /// drawn by the widgets of the button's kind (<see cref="PriceWidgets"/>) or by the button itself.
+    /// </summary>
+    public static (T action, Text price, GameObject mark) UpgradeControl<T>(Transform parent, string name, Vector2 size, Vector2 anchor, Vector2 offset)
+        where T : ButtonInteract, new()
+    {
+        var action = SceneParts.ActionButton<T>(parent, name, "upgrade_button", FrameworkPalette.confirm, anchor, size, offset, fontSize: 38f);
+        var label = action.GetComponentInChildren<Text>(includeInactive: true)!;
+        label.rectTransform.Stretch(12, 8, 12, size.Y / 2);
+        var price = UIFactory.Text(action.transform, "PriceText", "", 34, TextAnchor.MiddleCenter);
+        price.rectTransform.Stretch(12, size.Y / 2 - 4, 12, 10);
         price.bestFit = true;
         price.minFontSize = 18;
 
-        var mark = UIFactory.Image(upgrade.transform, "CanUpgradeMark", markColor);
-        mark.cornerRadius = 14;
+        var mark = UIFactory.Image(action.transform, "CanUpgradeMark", markColor);
+        mark.cornerRadius = 13;
         mark.raycastTarget = false;
         mark.rectTransform.Place(new Vector2(1f, 0f), new Vector2(26, 26), new Vector2(-14, 14));
+        return (action, price, mark.gameObject);
+    }
 
-        place.gameObject.AddComponent(new Info_CampUpgrade { _id = buildingId, _levelLabel = level.GetComponent<LocalizedText>(), _priceText = price });
-        place.gameObject.AddComponent(new Info_CanUpgrade { _id = buildingId, _mark = mark.gameObject });
-        return upgrade;
+    /// <summary>The price of the id's next level on the button, red while it cannot be paid, and the can-upgrade mark.</summary>
+    public static void PriceWidgets(GameObject button, string id, UpgradeInfo.TakeLevelFrom from, Text price, GameObject mark)
+    {
+        button.AddComponent(new Price_LevelInfo { _id = id, takeLevelFrom = from, _text = price });
+        button.AddComponent(new PriceColor_LevelInfo { _id = id, takeLevelFrom = from, _text = price });
+        button.AddComponent(new CanUpgrade_LevelInfo { _id = id, takeLevelFrom = from, _canUpgradeArrow = mark });
     }
 }

@@ -9,18 +9,9 @@ namespace Railhold.content.ui;
 /// <summary>The fabric: its income per hour now and at the next level, how full the storage it fills is, and the upgrade.</summary>
 public static class FabricContent
 {
-    public const string viewName = "FabricSector";
     static readonly Color fillColor = Color.Hex(0xC8731E);
 
-    /// <summary>A view of its own on the right of the screen, hidden until opened.</summary>
-    public static GameObject Build(Transform parent)
-    {
-        var (view, place) = CampViewParts.View(parent, viewName, "building_fabric_name", "building_fabric_about");
-        Fill(place);
-        return view;
-    }
-
-    /// <summary>The fabric's controls in a place of a menu.</summary>
+    /// <summary>The fabric's controls in its place in the camp's menu.</summary>
     public static void Fill(RectTransform place)
     {
         var income = CampViewParts.Row(place, "IncomeRow", "fabric_income", 10);

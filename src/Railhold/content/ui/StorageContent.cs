@@ -13,7 +13,6 @@ namespace Railhold.content.ui;
 /// </summary>
 public static class StorageContent
 {
-    public const string viewName = "StorageSector";
     static readonly Color cloudColor = Color.Hex(0xF4EEFF);
     static readonly Color cloudText = Color.Hex(0x4A3A52);
     static readonly Color fillColor = Color.Hex(0xC8731E);
@@ -22,15 +21,7 @@ public static class StorageContent
     /// <summary>How far the cloud bobs, in canvas units.</summary>
     static readonly Vector2 cloudBob = new(0, -14);
 
-    /// <summary>A view of its own on the right of the screen, hidden until opened.</summary>
-    public static GameObject Build(Transform parent)
-    {
-        var (view, place) = CampViewParts.View(parent, viewName, "building_storage_name", "building_storage_about");
-        Fill(place);
-        return view;
-    }
-
-    /// <summary>The storage's controls in a place of a menu.</summary>
+    /// <summary>The storage's controls in its place in the camp's menu.</summary>
     public static void Fill(RectTransform place)
     {
         Collecting(place, 0f);

@@ -17,20 +17,11 @@ namespace Railhold.content.ui;
 /// </summary>
 public static class TrainingFieldContent
 {
-    public const string viewName = "TrainingFieldSector";
     static readonly Color timeColor = Color.Hex(0x3C86B8);
     static readonly Vector2 actionSize = new(330, 100);
     const float actionX = 175f;
 
-    /// <summary>A view of its own on the right of the screen, hidden until opened.</summary>
-    public static GameObject Build(Transform parent)
-    {
-        var (view, place) = CampViewParts.View(parent, viewName, "building_training_field_name", "building_training_field_about");
-        Fill(place);
-        return view;
-    }
-
-    /// <summary>The training field's controls in a place of a menu.</summary>
+    /// <summary>The training field's controls in its place in the camp's menu.</summary>
     public static void Fill(RectTransform place)
     {
         // The line about the field, beside the place, names the platform's training period.
