@@ -64,6 +64,9 @@ public static class GameStatics
         Autoplay.ResetStatics,
         Railhold.debug.DamageLedger.ResetStatics,
 
+        // camp
+        StationCompletion.ResetStatics,
+
         // ui
         Tweener.ResetStatics,
         InputStack.ResetStatics,

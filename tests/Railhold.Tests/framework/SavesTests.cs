@@ -34,7 +34,10 @@ public sealed class SavesTests : FrameworkTest
         Assert.True(Saves.Bool["is_new_armor"].Value);
         Assert.False(Saves.Bool["start_tutorial_completed"].Value);
         Assert.Equal("ad_unlocked_hero_simple_female", Saves.Bool.Keys.First());
-        Assert.Equal(["is_new_minigun", "is_new_tank_gun", "is_new_armor", "start_tutorial_completed", "ability_tutorial_completed"], Saves.Bool.Keys.TakeLast(5));
+        Assert.Equal(["is_new_minigun", "is_new_tank_gun", "is_new_armor", "start_tutorial_completed", "ability_tutorial_completed"],
+            Saves.Bool.Keys.SkipLast(Key.ID.allStations.Count).TakeLast(5));
+        Assert.Equal(Key.ID.allStations, Saves.Bool.Keys.TakeLast(Key.ID.allStations.Count));
+        Assert.All(Key.ID.allStations, id => Assert.False(Saves.Bool[id].Value));
         Assert.Equal("simple_female", Saves.String["trolley_slot_hero_id_0_0"].Value);
         Assert.Equal("", Saves.String["trolley_slot_hero_id_0_8"].Value);
         Assert.Equal("", Saves.String["training_slot_hero_id_0"].Value);

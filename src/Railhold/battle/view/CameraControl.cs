@@ -11,6 +11,10 @@ namespace Railhold.battle.view;
 /// The main scene's one camera. It glides between fixed views (menu, trolley, camp and its three buildings,
 /// battle), each a marker and a zoom corrected for the window's shape; in battle the screen's left edge sits on
 /// the left battle border whatever that shape, also after a resize. Explosions shake it briefly downwards.
+/// <para>
+/// In a scene that moves (the ride) the camera and its markers stand under one rig that the scene carries along:
+/// every position here is then taken in the rig's space, so a glide lands on a marker that moved meanwhile.
+/// </para>
 /// </summary>
 public sealed class CameraControl : FrameBehaviour
 {
@@ -27,6 +31,8 @@ public sealed class CameraControl : FrameBehaviour
     public static CameraControl? instance { get; private set; }
 
     internal Camera? _camera;
+    /// <summary>The moving parent of the camera and its markers, or none where the scene stands still.</summary>
+    internal Transform? _rig;
     internal ScalePosition? _leftBattleBorder;
     internal ScalePosition? _menu;
     internal ScalePosition? _trolley;
@@ -88,13 +94,15 @@ public sealed class CameraControl : FrameBehaviour
         BattleEvents.onEndBattle += OnEndBattle;
         ZanthTools.rightPositionScreenInBattleX = RightPositionScreenInBattleX;
 
+        if (_rig != null && Camera.transform.parent != _rig)
+            throw new InvalidOperationException($"{name}: the camera must stand directly under its rig.");
         _cameraRatioWH = Camera.aspect;
         MeasurePivotDistance();
         var menu = View(_menu);
         _currentScale = menu.scale;
         CameraScale = adapterCoef * menu.scale;
         _heading = menu;
-        _base = menu.position;
+        _base = InRig(menu.position);
         Apply();
         // The scene's size is for one window shape; the menu starts corrected like every later view.
         Camera.orthographicSize = CameraScale;
@@ -169,7 +177,7 @@ public sealed class CameraControl : FrameBehaviour
         CameraScale = valueIsAdapted ? scale : adapterCoef * scale;
         _currentScale = scale;
         _heading = target;
-        var destination = target.position + offset;
+        var destination = InRig(target.position + offset);
         Tween.Kill(_glideId);
         if (momental)
         {
@@ -228,9 +236,15 @@ public sealed class CameraControl : FrameBehaviour
     void Apply()
     {
         var t = Camera.transform;
-        t.position = _base + new Vector2(0f, _shakeOffset);
+        var at = _base + new Vector2(0f, _shakeOffset);
+        if (_rig != null)
+            t.localPosition = at;
+        else
+            t.position = at;
         t.z = depth;
     }
+
+    Vector2 InRig(Vector2 world) => _rig == null ? world : world - _rig.position;
 
     ScalePosition View(ScalePosition? view) =>
         view ?? throw new InvalidOperationException($"{name}: a camera view has no marker; the scene must give every view.");

@@ -26,20 +26,63 @@ public static class Backdrop
     /// <summary>Builds the landscape under the parent, spanning the given world width centred on x.</summary>
     public static GameObject Build(Transform? parent, float centreX = 4f, float width = 60f)
     {
-        Bake();
-        var root = new GameObject("Backdrop");
-        root.transform.SetParent(parent, false);
-
-        Stretched(root, "Sky", _sky!, new Vector2(centreX, 5.5f), new Vector2(width, 12f), -100);
-        Strip(root, "Stars", _stars!, new Vector2(centreX - width / 2, 5.2f), width, -98);
-        Place(root, "Sun", _sun!, new Vector2(centreX + 2.5f, 0.1f), -95);
-        Strip(root, "FarHills", _far!, new Vector2(centreX - width / 2, -1.5f), width, -90);
-        Strip(root, "NearHills", _near!, new Vector2(centreX - width / 2, railTop - 0.3f), width, -85);
-        Stretched(root, "Ground", _ground!, new Vector2(centreX, railTop - 0.15f), new Vector2(width, groundDepth), -80);
-        // Deep enough for the farthest zoom of a narrow window.
-        Stretched(root, "Bedrock", _bedrock!, new Vector2(centreX, railTop - 0.15f - groundDepth + 0.05f), new Vector2(width, 12f), -81);
-        Strip(root, "Rails", _rail!, new Vector2(centreX - width / 2, railTop), width, -70);
+        var root = Root(parent, "Backdrop");
+        AddSky(root, centreX, width, 0);
+        AddLand(root, centreX - width / 2, width, 0);
+        Rails(root.transform, centreX - width / 2, width);
         return root;
+    }
+
+    /// <summary>
+    /// What stays with the viewer on a ride (sky, stars, sun): built under the camera's rig, it never runs out.
+    /// </summary>
+    public static GameObject Sky(Transform parent, float centreX, float width, int sortingLayer)
+    {
+        var root = Root(parent, "Sky");
+        AddSky(root, centreX, width, sortingLayer);
+        return root;
+    }
+
+    /// <summary>One stretch of land (hills and ground) from local x 0 to the width, for the ride's moving pieces.</summary>
+    public static GameObject Land(Transform? parent, string name, float width, int sortingLayer)
+    {
+        var root = Root(parent, name);
+        AddLand(root, 0f, width, sortingLayer);
+        return root;
+    }
+
+    /// <summary>The rails from startX over the width, on the rails' height.</summary>
+    public static TiledSprite Rails(Transform? parent, float startX, float width)
+    {
+        Bake();
+        var go = new GameObject("Rails");
+        go.transform.SetParent(parent, false);
+        return Strip(go, _rail!, new Vector2(startX, railTop), width, -70, 0);
+    }
+
+    static GameObject Root(Transform? parent, string name)
+    {
+        Bake();
+        var root = new GameObject(name);
+        root.transform.SetParent(parent, false);
+        return root;
+    }
+
+    static void AddSky(GameObject root, float centreX, float width, int layer)
+    {
+        Stretched(root, "Sky", _sky!, new Vector2(centreX, 5.5f), new Vector2(width, 12f), -100, layer);
+        Strip(root, "Stars", _stars!, new Vector2(centreX - width / 2, 5.2f), width, -98, layer);
+        Place(root, "Sun", _sun!, new Vector2(centreX + 2.5f, 0.1f), -95, layer);
+    }
+
+    static void AddLand(GameObject root, float left, float width, int layer)
+    {
+        float centreX = left + width / 2;
+        Strip(root, "FarHills", _far!, new Vector2(left, -1.5f), width, -90, layer);
+        Strip(root, "NearHills", _near!, new Vector2(left, railTop - 0.3f), width, -85, layer);
+        Stretched(root, "Ground", _ground!, new Vector2(centreX, railTop - 0.15f), new Vector2(width, groundDepth), -80, layer);
+        // Deep enough for the farthest zoom of a narrow window.
+        Stretched(root, "Bedrock", _bedrock!, new Vector2(centreX, railTop - 0.15f - groundDepth + 0.05f), new Vector2(width, 12f), -81, layer);
     }
 
     static void Bake()
@@ -102,35 +145,44 @@ public static class Backdrop
         return art.ToSprite(new Vector2(0f, 1f), pixelsPerUnit: 64, name: "hills");
     }
 
-    static void Place(GameObject root, string name, Sprite sprite, Vector2 position, int order)
+    static void Place(GameObject root, string name, Sprite sprite, Vector2 position, int order, int layer)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(root.transform, false);
-        go.transform.localPosition = position;
+        var go = Child(root, name, position);
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
+        r.sortingLayer = layer;
         r.sortingOrder = order;
     }
 
-    static void Stretched(GameObject root, string name, Sprite sprite, Vector2 position, Vector2 size, int order)
+    static void Stretched(GameObject root, string name, Sprite sprite, Vector2 position, Vector2 size, int order, int layer)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(root.transform, false);
-        go.transform.localPosition = position;
+        var go = Child(root, name, position);
         go.transform.localScale = new Vector2(size.X / sprite.size.X, size.Y / sprite.size.Y);
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
+        r.sortingLayer = layer;
         r.sortingOrder = order;
     }
 
-    static void Strip(GameObject root, string name, Sprite sprite, Vector2 start, float width, int order)
+    static void Strip(GameObject root, string name, Sprite sprite, Vector2 start, float width, int order, int layer) =>
+        Strip(Child(root, name, Vector2.Zero), sprite, start, width, order, layer);
+
+    static TiledSprite Strip(GameObject go, Sprite sprite, Vector2 start, float width, int order, int layer)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(root.transform, false);
         go.transform.localPosition = start;
         var r = go.AddComponent<TiledSprite>();
         r.sprite = sprite;
         r.width = width;
+        r.sortingLayer = layer;
         r.sortingOrder = order;
+        return r;
+    }
+
+    static GameObject Child(GameObject root, string name, Vector2 position)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = position;
+        return go;
     }
 }

@@ -24,17 +24,21 @@ public static class SceneParts
     public const float menuScale = 5f;
     public const float battleScale = 5.6f;
 
-    public static CameraControl Camera(Color background)
+    /// <param name="rig">Where the scene moves (the ride): the camera and its views stand under it and travel with it.</param>
+    public static CameraControl Camera(Color background, Transform? rig = null)
     {
         var go = new GameObject("Main Camera");
+        go.transform.SetParent(rig, false);
         var camera = go.AddComponent<Camera>();
         camera.orthographicSize = menuScale;
         camera.backgroundColor = background;
         var views = new GameObject("CameraViews");
+        views.transform.SetParent(rig, false);
         CameraControl.ScalePosition View(string name, Vector2 at, float scale) => new(Marker(views, name, at), scale);
         return views.AddComponent(new CameraControl
         {
             _camera = camera,
+            _rig = rig,
             _leftBattleBorder = View("LeftBattleBorder", leftBattleBorder, battleScale),
             _menu = View("MenuView", menuView, menuScale),
             // Close on the trolley for its upgrades, standing a little right of it so the window has room.

@@ -58,7 +58,10 @@ public static class BuffTemplates
         area._spineAnimation = fsm;
         area._baffPool = BulletTemplates.PoolOn(root, catalog.Get(TemplateFamily.Buff, kind.heroId));
         area._durationModule = root.AddComponent(new AbilityDuration_BaffAreaModule { _heroId = kind.heroId });
-        area._particles = Particles(root, kind.particle, rate: 14f, radius: areaSize.X / 2.4f, sorting: sortingOrder + 1);
+        // Rising from the sheet's middle: the emitter is round, so it stays narrower than the flat sheet.
+        area._particles = Particles(root, kind.particle, rate: 14f, radius: 0.7f, sorting: sortingOrder + 1);
+        area._particles.transform.localPosition = new Vector2(0f, 0.2f);
+        area._particles.spread = 70f;
         return root;
     }
 

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Railhold.battle.combat.shooters;
 using Railhold.battle.units;
 using Railhold.battle.units.animation;
 using Railhold.boot;
@@ -16,21 +18,50 @@ public static class EffectTemplates
     static Template? _explosion;
     [KeptAcrossBoots]
     static Template? _heal;
+    [KeptAcrossBoots]
+    static Template? _upgradeSmall;
+    [KeptAcrossBoots]
+    static Template? _upgradeBig;
 
     public static Template explosion => _explosion ??= new Template("Effect_explosion", () => OneShot("explosion"));
     public static Template heal => _heal ??= new Template("Effect_heal", () => OneShot("heal"));
+    /// <summary>The shines of an upgrade: made anew under what rose a level, gone when they have played.</summary>
+    public static Template upgradeSmall => _upgradeSmall ??= new Template("Effect_upgrade_small", () => OneShot("shine_small", pooled: false));
+    public static Template upgradeBig => _upgradeBig ??= new Template("Effect_upgrade_big", () => OneShot("shine_big", pooled: false));
+
+    /// <summary>Pulses the object when the level of its id rises (a hero, a gun, the trolley, a building).</summary>
+    public static UpgradeEffect Pulse(GameObject root, UpgradeEffect.ScalingType size, Vector2 effectAt)
+    {
+        var point = new GameObject("UpgradeEffectPoint");
+        point.transform.SetParent(root.transform, false);
+        point.transform.localPosition = effectAt;
+        return root.AddComponent(new UpgradeEffect
+        {
+            _id = root.GetComponent<Railhold.data.registry.Id>(),
+            _scalingType = size,
+            _scalableTransform = root.transform,
+            effectPosition = point.transform,
+            _smallEffect = upgradeSmall,
+            _bigEffect = upgradeBig,
+        });
+    }
 
     /// <summary>A pool of the effect under the object that shows it.</summary>
     public static Pool PoolOn(GameObject owner, Template effect) => BulletTemplates.PoolOn(owner, effect);
 
-    static GameObject OneShot(string rig)
+    static GameObject OneShot(string rig, bool pooled = true)
     {
         var root = new GameObject("Effect");
         AnimationTables.AddRig(root, rig, sortingOrder: sortingOrder);
         var fsm = root.AddComponent<SpineFSM>();
         var start = fsm.DefaultState(AnimStateName.start, "start", loop: false);
-        root.AddComponent<PoolObject>();
-        start.events.onExit.Add(() => root.SetActive(false));
+        if (pooled)
+        {
+            root.AddComponent<PoolObject>();
+            start.events.onExit.Add(() => root.SetActive(false));
+        }
+        else
+            start.events.onExit.Add(() => Component.Destroy(root));
         return root;
     }
 
@@ -42,7 +73,7 @@ public static class EffectTemplates
     {
         var go = new GameObject("Glow");
         go.transform.SetParent(hero.transform, false);
-        go.transform.localPosition = new System.Numerics.Vector2(0f, 0.8f);
+        go.transform.localPosition = new Vector2(0f, 0.8f);
         AnimationTables.AddRig(go, "glow", sortingOrder: HeroTemplates.sortingOrder - 1);
         var fsm = go.AddComponent<SpineFSM>();
         fsm.DefaultState(AnimStateName.start, "start", loop: false);

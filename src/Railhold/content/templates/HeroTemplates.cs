@@ -53,6 +53,7 @@ public static class HeroTemplates
         var (behaviour, handler) = AbilityBehaviour(catalog, root, shooter, ability, row, muzzle);
         fsm.Bind(AnimEventName.ability, handler);
         m.SetBehaviours(root.AddComponent<PlayIdleAnimation_ShooterModule>(), root.GetComponent<AimedShooting_ShooterModule>(), behaviour);
+        EffectTemplates.Pulse(root, UpgradeEffect.ScalingType.Small, new Vector2(0f, 0.8f));
         return root;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Railhold.battle.combat.shooters;
 using Railhold.battle.units;
@@ -39,6 +40,7 @@ public static class ModuleTemplates
             ?? throw new ArgumentException($"Rig {id} has no muzzle bone.");
         root.AddComponent(new IdValue { _id = id });
         var shooter = GunParts.Shooter(root, aim, muzzle, spread, catalog.Get(TemplateFamily.Bullet, BulletTemplates.Shot(id)));
+        EffectTemplates.Pulse(root, UpgradeEffect.ScalingType.Small, new Vector2(0f, 0.5f));
         return (root, shooter, fsm, root.AddComponent<ShootCharge>());
     }
 
@@ -69,6 +71,8 @@ public static class ModuleTemplates
     {
         var root = new GameObject("Module");
         AnimationTables.AddRig(root, "armor", sortingOrder: sortingOrder).startAnimation = "idle";
+        root.AddComponent(new IdValue { _id = Key.ID.armor });
+        EffectTemplates.Pulse(root, UpgradeEffect.ScalingType.Small, new Vector2(0f, 0.4f));
         return root;
     }
 }

@@ -94,7 +94,7 @@ public static class AbilityControlsContent
         hint.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1100, 100), new Vector2(0, 270));
         hint.raycastTarget = false;
         SceneParts.Localize(hint, "tutorial_ability_hint");
-        hint.gameObject.AddComponent(new TextColorFlashing_Tweenable { _text = hint }).Open();
+        hint.gameObject.AddComponent<PulsingText>();
 
         var root = new GameObject("AbilityControl");
         var strip = new GameObject("AimLimiter");

@@ -5,6 +5,7 @@ using Railhold.battle.view;
 using Railhold.content.rigs;
 using Railhold.content.scenes;
 using Railhold.ui;
+using Railhold.ui.widgets;
 
 namespace Railhold.content.ui;
 
@@ -43,7 +44,7 @@ public static class BattleHudContent
 
         var (enemySlider, enemyText, waveLabel) = Bar(battlePanel.transform, enemyBarName, enemyFill,
             new Vector2(1f, 0f), new Vector2(-(margin + leaveButtonWidth + gap), margin));
-        waveLabel.gameObject.AddComponent(new Railhold.ui.widgets.Wave_ItemInfo { _localizedText = SceneParts.Localize(waveLabel, "battle_wave") });
+        waveLabel.gameObject.AddComponent(new Wave_ItemInfo { _localizedText = SceneParts.Localize(waveLabel, "battle_wave") });
         holder.AddComponent(new CommonEnemyHealth_Slider { _slider = enemySlider, _valueText = enemyText });
     }
 

@@ -34,10 +34,16 @@ public sealed class MapBalance : LoadableFromSheet
     {
         var stations = new Dictionary<string, StationData_MapInfo>();
         float recharge = _fuelRechargeMinutes;
-        foreach (var row in _excelData.rows)
+        for (int i = 0; i < _excelData.rows.Length; i++)
         {
+            var row = _excelData.rows[i];
             if (row.Parameter == "fuelRechargeMinutes")
                 recharge = row.Value;
+            // A negative cost would hand out fuel on every play; a wave below 1 names no battle.
+            if (row.Fuelneed < 0)
+                throw new BalanceException($"{_excelData.SheetName}, row {i + 2}, column fuelneed: the station '{row.Idstation}' costs {row.Fuelneed} fuel.");
+            if (row.Wave < 1)
+                throw new BalanceException($"{_excelData.SheetName}, row {i + 2}, column wave: the station '{row.Idstation}' shows wave {row.Wave}.");
             if (!stations.TryAdd(row.Idstation, new StationData_MapInfo { id = row.Idstation, fuelNeed = row.Fuelneed, wave = row.Wave }))
                 throw new BalanceException($"{_excelData.SheetName}: the station '{row.Idstation}' appears twice.");
         }

@@ -65,6 +65,10 @@ public static class Key
         public static readonly IReadOnlyList<string> allModules = [minigun, tank_gun, armor];
 
         public static readonly IReadOnlyList<string> allBuildings = [training_field, storage, fabric];
+
+        /// <summary>The map's stations in their order along the line; each id is also its completion mark's key.</summary>
+        public static readonly IReadOnlyList<string> allStations =
+            ["station_1", "station_2", "station_3", "station_4", "station_5", "station_6", "station_7", "station_8"];
     }
 
     public static class Save { }

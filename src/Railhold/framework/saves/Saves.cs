@@ -68,6 +68,9 @@ public sealed partial class Saves
         new ItemString(String, Key.Place.training_slot_hero_id(0), "");
         // Taken once: a reset goes back to the moment of boot, not to the moment of the reset.
         new ItemString(String, Key.Other.last_session_time, Clock.Now.ToString());
+        // The map stations' completion marks, keyed by the station ids.
+        foreach (var id in Key.ID.allStations)
+            new ItemBool(Bool, id, false);
     }
 
     static bool _commitFailing;

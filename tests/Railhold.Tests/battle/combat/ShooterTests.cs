@@ -237,4 +237,27 @@ public class ShooterTests
         Assert.Equal(1f, raider.attackSpeed);
         Assert.True(CombatField.AbilityOf(raider).recharging);
     }
+
+    [Fact]
+    public void A_level_rise_pulses_the_figure_once_a_drop_and_a_rise_back_do_not()
+    {
+        using var f = new CombatField();
+        var level = Saves.Int[Key.Progress.level("simple_female")];
+        level.Value = 3;
+        var hero = f.PlaceHero("simple_female");
+        var pulse = hero.GetComponent<UpgradeEffect>()!;
+        f.game.Frames(1);
+        level.Value = 4;
+        Assert.Equal(1, pulse.pulses);
+        f.game.Frames(4);
+        Assert.True(hero.transform.localScale.X > 1.05f, "The figure did not swell.");
+        f.game.Seconds(0.3f);
+        Assert.Equal(UpgradeEffect.ScalingMode.Idle, pulse.scalingMode);
+        Assert.Equal(Vector2.One, hero.transform.localScale);
+        level.Value = 2;
+        level.Value = 3;
+        f.game.Frames(2);
+        Assert.Equal(1, pulse.pulses);
+        Assert.Equal(Vector2.One, hero.transform.localScale);
+    }
 }

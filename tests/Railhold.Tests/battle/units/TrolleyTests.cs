@@ -95,6 +95,25 @@ public sealed class TrolleyTests : IDisposable
     }
 
     [Fact]
+    public void A_level_changed_while_no_trolley_was_there_still_gets_its_look_at_the_next_upgrade()
+    {
+        var game = Start(() => Level(Key.ID.trolley).Value = 2); // the second type, three slots
+        Assert.Equal(3, trolley.trolleySlots.Count);
+        game.Click("MapButton");
+        game.host.RunUntil(() => SceneManager.activeScene.name == "Map", 240);
+        game.UntilPlayable();
+        Level(Key.ID.trolley).Value = 1; // no trolley listens in the map
+        game.Click("HomeButton");
+        game.host.RunUntil(() => SceneManager.activeScene.name == "Main" && Trolley.instance != null, 240);
+        game.Frames(2);
+        Assert.Single(trolley.trolleySlots);
+
+        Level(Key.ID.trolley).Value = 2;
+        game.Frames(2);
+        Assert.Equal(3, trolley.trolleySlots.Count);
+    }
+
+    [Fact]
     public void Modules_unlock_one_per_upgrade_in_the_order_minigun_armour_tank_gun_at_the_levels_that_add_a_module_slot()
     {
         var game = Start(() =>
@@ -136,6 +155,24 @@ public sealed class TrolleyTests : IDisposable
         Level(Key.ID.trolley).Value = 30;
         Level(Key.ID.trolley).Value = 30;
         Assert.Equal((1, 1, 1), (Level(Key.ID.minigun).Value, Level(Key.ID.armor).Value, Level(Key.ID.tank_gun).Value));
+    }
+
+    [Fact]
+    public void With_a_balance_where_no_type_adds_a_module_slot_only_the_minigun_ever_unlocks()
+    {
+        var game = Start(() =>
+        {
+            foreach (var id in Key.ID.allModules)
+                Level(id).Value = 0;
+        });
+        foreach (var look in Railhold.data.registry.Data.data!.trolleyData._trolleyTemplates)
+            look.moduleSlots = 1;
+        foreach (int level in new[] { 2, 3, 7, 22, 30 })
+        {
+            Level(Key.ID.trolley).Value = level;
+            game.Frames(2);
+        }
+        Assert.Equal((1, 0, 0), (Level(Key.ID.minigun).Value, Level(Key.ID.armor).Value, Level(Key.ID.tank_gun).Value));
     }
 
     [Fact]

@@ -1,0 +1,8 @@
+namespace Railhold.camp;
+
+public enum StationState
+{
+    Completed = 0,
+    Unlocked = 1,
+    Blocked = 2,
+}
