@@ -26,10 +26,10 @@ public class CampWindowShotTests
             Press(window, "CampButton");
             Press(window, "StorageButton");
             window.Shot($"camp-storage-{lang}.png");
-            Press(window, "CampBackButton");
+            Press(window, "UpgradesBackButton");
             Press(window, "FabricButton");
             window.Shot($"camp-fabric-{lang}.png");
-            Press(window, "CampBackButton");
+            Press(window, "UpgradesBackButton");
             TrainingField.InterruptTraining();
             Press(window, "TrainingFieldButton");
             window.Shot($"camp-training-free-{lang}.png");
@@ -38,7 +38,7 @@ public class CampWindowShotTests
             TrainingField.OnTimePassed(1234f);
             window.host.RunSeconds(0.5f);
             window.Shot($"camp-training-{lang}.png");
-            Press(window, "CampBackButton");
+            Press(window, "UpgradesBackButton");
             Press(window, "CampBackButton");
             shots += 4;
         }
