@@ -26,23 +26,13 @@ public sealed class UpgradeTests
     }
 
     [Fact]
-    public void Each_upgrade_form_writes_the_level_before_the_money_and_money_equal_to_the_price_is_enough()
+    public void Each_upgrade_button_of_the_menus_writes_the_level_before_the_money_and_money_equal_to_the_price_is_enough()
     {
         using var game = Returning();
         var fixedId = new GameObject("HeroId").AddComponent(new IdValue { _id = hero });
         Button("HeroUpgrade", new Interact_Upgrade { _id = fixedId }, x: -400);
-        IdHeroStats.currentHeroId = () => hero;
-        Button("HeroPageUpgrade", new Upgrade_HeroInfoButton(), x: 400);
-        game.Frames(2);
 
-        (string button, string id)[] forms =
-        [
-            ("UpgradeButton_" + Key.ID.fabric, Key.ID.fabric),
-            ("HeroUpgrade", hero),
-            ("HeroPageUpgrade", hero),
-        ];
-        game.OpenBuilding(CampGame.fabricButton);
-        foreach (var (button, id) in forms)
+        void Buys(string button, string id)
         {
             long price = Tool.Upgrades.Price(id);
             int before = Level(id).Value;
@@ -58,6 +48,25 @@ public sealed class UpgradeTests
             Assert.Equal((float)price, moneySeenByLevel);
             Assert.Equal(0f, money);
         }
+
+        Buys("HeroUpgrade", hero);
+        game.Click("UpgradesButton");
+        game.Seconds(1f);
+        Buys("TrolleyUpgradeButton", Key.ID.trolley);
+        game.Click("ModulesTab");
+        game.Seconds(1f);
+        Buys("ModuleUpgradeButton_" + Key.ID.minigun, Key.ID.minigun);
+        game.Click("HeroesTab");
+        game.Seconds(1f);
+        game.Click("HeroCard_" + hero);
+        game.Seconds(1f);
+        Buys("HeroUpgradeButton", hero);
+        game.Click(Railhold.content.ui.UpgradesContent.backButtonName);
+        game.Seconds(1f);
+        game.Click("UpgradesBackButton");
+        game.Seconds(1f);
+        game.OpenBuilding(CampGame.fabricButton);
+        Buys("UpgradeButton_" + Key.ID.fabric, Key.ID.fabric);
     }
 
     [Fact]
