@@ -88,4 +88,25 @@ public sealed class StorageTests
         game.Pass(TimeSpan.FromHours(1));
         Assert.InRange(storage, 10_001f, 20_000f);
     }
+
+    [Fact]
+    public void The_storage_cloud_bobs_away_and_back_every_3_2_seconds()
+    {
+        using var game = Returning();
+        game.OpenBuilding(CampGame.storageButton);
+        var cloud = (Engine.RectTransform)game.Find("StorageCloud").transform;
+        var start = cloud.anchoredPosition;
+
+        // One whole cycle: out by the offset and back to where it was.
+        float farthest = 0f;
+        for (int frame = 0; frame < (int)(2 * Anim_StorageCloud.animTime * 60); frame++)
+        {
+            game.Frames(1);
+            farthest = MathF.Max(farthest, System.Numerics.Vector2.Distance(start, cloud.anchoredPosition));
+        }
+        float back = System.Numerics.Vector2.Distance(start, cloud.anchoredPosition);
+
+        Assert.InRange(farthest, 8f, 28f);
+        Assert.InRange(back, 0f, 1f);
+    }
 }

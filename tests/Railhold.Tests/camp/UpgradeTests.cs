@@ -70,7 +70,7 @@ public sealed class UpgradeTests
     }
 
     [Fact]
-    public void Short_money_and_a_hero_not_owned_yet_buy_nothing()
+    public void Short_money_and_a_hero_or_module_not_owned_yet_buy_nothing()
     {
         using var game = Returning();
         game.OpenBuilding(CampGame.storageButton);
@@ -85,6 +85,8 @@ public sealed class UpgradeTests
         Assert.False(Upgrade.Buy(locked, Tool.Upgrades.Price(locked)));
         Assert.False(Upgrade.CanBuy(locked));
         Assert.Equal(0, Level(locked).Value);
+        Assert.False(Upgrade.Buy(Key.ID.tank_gun, Tool.Upgrades.Price(Key.ID.tank_gun)));
+        Assert.Equal(0, Level(Key.ID.tank_gun).Value);
         Assert.Equal(1e9f, money);
     }
 
