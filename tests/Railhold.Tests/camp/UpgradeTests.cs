@@ -175,5 +175,17 @@ public sealed class UpgradeTests
         money = minigun;
         Assert.True(mark.gameObject.activeSelf);
         _ = indicator;
+
+        // The main menu's upgrades button and the modules tab carry one each; a tab redraws when it shows.
+        var menuMark = game.Find("UpgradesButton").transform.Find("UpgradeIndicatorMark")!.gameObject;
+        Assert.True(menuMark.activeSelf);
+        money = 0f;
+        Assert.False(menuMark.activeSelf);
+        money = minigun;
+        game.Click("UpgradesButton");
+        game.Seconds(1f);
+        Assert.True(game.Find("ModulesTab").transform.Find("UpgradeIndicatorMark")!.gameObject.activeSelf);
+        money = 0f;
+        Assert.False(game.Find("ModulesTab").transform.Find("UpgradeIndicatorMark")!.gameObject.activeSelf);
     }
 }

@@ -69,6 +69,7 @@ public static class MainScene
         UpgradeButtonsContent.HeroPage(places.heroUpgrade);
         foreach (var module in places.moduleUpgrade)
             UpgradeButtonsContent.Module(module.Value, module.Key);
+        UpgradeButtonsContent.Indicators(upgrades.transform);
 
         // Built last of the menus' UI, so it shows over the windows. Esc on the menu asks whether to quit.
         var quit = QuitDialogContent.Build(canvas.transform);

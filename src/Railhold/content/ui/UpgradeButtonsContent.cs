@@ -65,6 +65,32 @@ public static class UpgradeButtonsContent
         place.gameObject.AddComponent(new Info_UpgradeAndTrainingModeSwitch { _upgradeMode = controls, _trainingMode = inTraining.gameObject });
     }
 
+    /// <summary>
+    /// The can-buy marks of the menus: on the main menu's upgrades button (anything), and on each tab of the
+    /// upgrade screen (its own kind).
+    /// </summary>
+    public static void Indicators(Transform upgradesButton)
+    {
+        Indicator(upgradesButton, UpgradeIndicator.CheckItem.Trolley, UpgradeIndicator.CheckItem.Heroes, UpgradeIndicator.CheckItem.Modules);
+        Indicator(Tab("TrolleyTab"), UpgradeIndicator.CheckItem.Trolley);
+        Indicator(Tab("HeroesTab"), UpgradeIndicator.CheckItem.Heroes);
+        Indicator(Tab("ModulesTab"), UpgradeIndicator.CheckItem.Modules);
+    }
+
+    static Transform Tab(string name) =>
+        SceneManager.Find(name)?.transform ?? throw new InvalidOperationException($"The upgrade screen has no {name}.");
+
+    static void Indicator(Transform button, params UpgradeIndicator.CheckItem[] checks)
+    {
+        var mark = UIFactory.Image(button, "UpgradeIndicatorMark", markColor);
+        mark.cornerRadius = 15;
+        mark.raycastTarget = false;
+        mark.rectTransform.Place(new Vector2(1f, 0f), new Vector2(30, 30), new Vector2(-10, 10));
+        button.gameObject.AddComponent(new UpgradeIndicator { checkItems = [.. checks], _mark = mark.gameObject });
+    }
+
+    static readonly Color markColor = Color.Hex(0x6BE675);
+
     static RectTransform Group(Transform parent, string name)
     {
         var group = (RectTransform)GameObject.CreateUI(name, parent).transform;
