@@ -34,13 +34,24 @@ public class CampWindowShotTests
             Press(window, "TrainingFieldButton");
             window.Shot($"camp-training-free-{lang}.png");
             Saves.Int[Key.Progress.level(Key.ID.simple_female)].Value = 19;
-            TrainingField.SendForTraining(Key.ID.simple_female);
+            Press(window, "UpgradesBackButton");
+            Press(window, "CampBackButton");
+            Press(window, "UpgradesButton");
+            Press(window, "HeroesTab");
+            Press(window, "HeroCard_" + Key.ID.simple_female);
+            window.Shot($"camp-hero-needs-training-{lang}.png");
+            Press(window, "SendForTrainingButton");
+            window.Shot($"camp-hero-in-training-{lang}.png");
+            Press(window, "UpgradesBackButton");
+            Press(window, "UpgradesBackButton");
+            Press(window, "CampButton");
+            Press(window, "TrainingFieldButton");
             TrainingField.OnTimePassed(1234f);
             window.host.RunSeconds(0.5f);
             window.Shot($"camp-training-{lang}.png");
             Press(window, "UpgradesBackButton");
             Press(window, "CampBackButton");
-            shots += 4;
+            shots += 6;
         }
         window.AssertShots(shots);
     }
