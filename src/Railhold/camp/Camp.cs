@@ -2,6 +2,7 @@ using Engine;
 using Railhold.data.economy;
 using Railhold.data.registry;
 using Railhold.framework.saves;
+using Railhold.ui.widgets;
 
 namespace Railhold.camp;
 
@@ -22,8 +23,6 @@ internal static class Camp
     internal static Saves.ItemInt Level(string id) => Saves.Int[Key.Progress.level(id)];
     internal static Saves.ItemFloat money => Saves.Float[Key.Resource.money];
 
-    /// <summary>Prices the player cannot pay yet.</summary>
-    internal static readonly Color canNotUpgradeTextColor = Color.Hex(0xFF6A5A);
-
-    internal static Color PriceColor(long price) => money.Value >= price ? Color.white : canNotUpgradeTextColor;
+    /// <summary>White while the money covers the price, else the shared cannot-upgrade colour.</summary>
+    internal static Color PriceColor(long price) => money.Value >= price ? Color.white : Sources.canNotUpgradeTextColor;
 }

@@ -27,6 +27,11 @@ public sealed class Interact_SendForTraining : ButtonInteract
             Trolley.RemoveHero(hero);
             LeaveEverySlot(hero);
             money.Value -= price;
+            HeroStatsSector.UpdateAllValues();
+        }
+        else if (Windows.windows != null)
+        {
+            Windows.Open("TrainingField_" + status);
         }
         return status;
     }

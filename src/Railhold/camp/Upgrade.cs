@@ -9,7 +9,8 @@ public static class Upgrade
     /// <summary>
     /// Raises the id's level by one for the price when the money covers it. The level is written before the money,
     /// so a crash between the two never takes money for nothing, and the level's listeners run before the money
-    /// changes. A hero not owned yet (level 0) is not sold here.
+    /// changes. A hero or module not owned yet (level 0) is not sold here: heroes unlock by victories and
+    /// advertisements, modules with the trolley's level.
     /// </summary>
     public static bool Buy(string id, long price)
     {
@@ -25,12 +26,12 @@ public static class Upgrade
     public static bool CanBuy(string id) => CanBuy(id, LevelItem(id).Value, Tool.Upgrades.Price(id));
 
     static bool CanBuy(string id, int level, long price) =>
-        !(level == 0 && IsHero(id)) && price >= 0 && Camp.money.Value >= price;
+        !(level == 0 && (In(Key.ID.allHeroes, id) || In(Key.ID.allModules, id))) && price >= 0 && Camp.money.Value >= price;
 
-    static bool IsHero(string id)
+    static bool In(IReadOnlyList<string> ids, string id)
     {
-        foreach (var hero in Key.ID.allHeroes)
-            if (hero == id)
+        foreach (var each in ids)
+            if (each == id)
                 return true;
         return false;
     }

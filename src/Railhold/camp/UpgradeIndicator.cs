@@ -1,11 +1,11 @@
 using Engine;
-using Railhold.data.economy;
 using Railhold.framework.saves;
+using Railhold.ui;
 
 namespace Railhold.camp;
 
 /// <summary>The mark on a menu button that says something behind it can be bought now.</summary>
-public sealed class UpgradeIndicator : Behaviour
+public sealed class UpgradeIndicator : Info
 {
     public enum CheckItem
     {
@@ -18,22 +18,22 @@ public sealed class UpgradeIndicator : Behaviour
     /// <summary>The mark itself; a child, so this component keeps listening while it hides.</summary>
     internal GameObject? _mark;
 
-    protected override void Start()
+    // While its button shows it listens; when the button shows again it redraws at once.
+    protected override void Subscribe()
     {
-        Camp.money.onValueChanged += Redraw;
+        Camp.money.onValueChanged += UpdateValue;
         foreach (var item in Saves.Int.Values)
-            item.onValueChanged += Redraw;
-        Redraw();
+            item.onValueChanged += UpdateValue;
     }
 
-    protected override void OnDestroy()
+    protected override void Unsubscribe()
     {
-        Camp.money.onValueChanged -= Redraw;
+        Camp.money.onValueChanged -= UpdateValue;
         foreach (var item in Saves.Int.Values)
-            item.onValueChanged -= Redraw;
+            item.onValueChanged -= UpdateValue;
     }
 
-    void Redraw() => _mark?.SetActive(AnyAffordable());
+    public override void UpdateValue() => _mark?.SetActive(AnyAffordable());
 
     bool AnyAffordable()
     {

@@ -23,6 +23,8 @@ public sealed class Upgrade_HeroInfoButton : ButtonInteract
 
     protected override void OnStarted()
     {
+        HeroStatsSector.onOpenedSection += OnPage;
+        HeroStatsSector.onUpdateValues += UpdateValue;
         Camp.money.onValueChanged += UpdateValue;
         Saves.String[Key.Place.training_slot_hero_id(0)].onValueChanged += UpdateValue;
         UpdateValue();
@@ -30,6 +32,8 @@ public sealed class Upgrade_HeroInfoButton : ButtonInteract
 
     protected override void OnDestroyed()
     {
+        HeroStatsSector.onOpenedSection -= OnPage;
+        HeroStatsSector.onUpdateValues -= UpdateValue;
         Camp.money.onValueChanged -= UpdateValue;
         Saves.String[Key.Place.training_slot_hero_id(0)].onValueChanged -= UpdateValue;
         Follow(null);
@@ -42,7 +46,10 @@ public sealed class Upgrade_HeroInfoButton : ButtonInteract
             Upgrade.Buy(id, Tool.Upgrades.Price(id));
     }
 
-    /// <summary>Redraws for the hero of the page now open; the page calls it when it opens.</summary>
+    // Every page open moves the level subscription to the page's hero, shown or not.
+    void OnPage(bool open) => UpdateValue();
+
+    /// <summary>Redraws for the hero of the page now open.</summary>
     public void UpdateValue()
     {
         string id = heroId;

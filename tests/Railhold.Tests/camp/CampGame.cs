@@ -58,6 +58,19 @@ public static class CampGame
         game.Seconds(0.6f);
     }
 
+    /// <summary>Opens a building's view as a player does: the camp from the main menu, then the building's button.</summary>
+    public static void OpenBuilding(this GameHarness game, string buildingButton)
+    {
+        game.Click("CampButton");
+        game.Seconds(1f);
+        game.Click(buildingButton);
+        game.Seconds(1f);
+    }
+
+    public const string storageButton = "StorageButton";
+    public const string fabricButton = "FabricButton";
+    public const string trainingFieldButton = "TrainingFieldButton";
+
     /// <summary>Watches the advertisement now on screen to its end and closes it.</summary>
     public static void WatchAd(this GameHarness game)
     {

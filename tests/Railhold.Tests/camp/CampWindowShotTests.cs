@@ -1,8 +1,7 @@
 using Engine;
 using Engine.Localization;
-using Railhold.battle.view;
+using Engine.UI;
 using Railhold.camp;
-using Railhold.content.ui;
 using Railhold.framework.saves;
 
 namespace Railhold.Tests.camp;
@@ -18,39 +17,49 @@ public class CampWindowShotTests
         Saves.Int[Key.Progress.current_wave].Value = 8;
         Saves.Float[Key.Resource.money].Value = 12_345f;
         Saves.Float[Key.Production.storage_money].Value = 6_543.2f;
-        // The main menu's own buttons give way to the camp's views when the camp's navigation opens them.
-        foreach (var name in new[] { "StartBattleButton", "RideButton", "MapButton" })
-            SceneManager.Find(name)!.SetActive(false);
 
         int shots = 0;
         foreach (var language in new[] { LocalizationManager.English, LocalizationManager.Russian })
         {
             LocalizationManager.currentLanguage = language;
             string lang = language == LocalizationManager.English ? "en" : "ru";
-            Show(StorageContent.viewName, () => CameraControl.instance!.ToStorage());
-            window.host.RunSeconds(2f);
+            Press(window, "CampButton");
+            Press(window, "StorageButton");
             window.Shot($"camp-storage-{lang}.png");
-            Show(FabricContent.viewName, () => CameraControl.instance!.ToFabric());
-            window.host.RunSeconds(2f);
+            Press(window, "UpgradesBackButton");
+            Press(window, "FabricButton");
             window.Shot($"camp-fabric-{lang}.png");
+            Press(window, "UpgradesBackButton");
             TrainingField.InterruptTraining();
-            Show(TrainingFieldContent.viewName, () => CameraControl.instance!.ToTrainingField());
-            window.host.RunSeconds(2f);
+            Press(window, "TrainingFieldButton");
             window.Shot($"camp-training-free-{lang}.png");
             Saves.Int[Key.Progress.level(Key.ID.simple_female)].Value = 19;
-            TrainingField.SendForTraining(Key.ID.simple_female);
+            Press(window, "UpgradesBackButton");
+            Press(window, "CampBackButton");
+            Press(window, "UpgradesButton");
+            Press(window, "HeroesTab");
+            Press(window, "HeroCard_" + Key.ID.simple_female);
+            window.Shot($"camp-hero-needs-training-{lang}.png");
+            Press(window, "SendForTrainingButton");
+            window.Shot($"camp-hero-in-training-{lang}.png");
+            Press(window, "UpgradesBackButton");
+            Press(window, "UpgradesBackButton");
+            Press(window, "CampButton");
+            Press(window, "TrainingFieldButton");
             TrainingField.OnTimePassed(1234f);
-            window.host.RunSeconds(1f);
+            window.host.RunSeconds(0.5f);
             window.Shot($"camp-training-{lang}.png");
-            shots += 4;
+            Press(window, "UpgradesBackButton");
+            Press(window, "CampBackButton");
+            shots += 6;
         }
         window.AssertShots(shots);
     }
 
-    static void Show(string view, Action camera)
+    /// <summary>Presses a button and lets the screen settle (panels slide, the camera glides).</summary>
+    static void Press(WindowHarness window, string button)
     {
-        foreach (var other in new[] { StorageContent.viewName, FabricContent.viewName, TrainingFieldContent.viewName })
-            SceneManager.Find(other)!.SetActive(other == view);
-        camera();
+        SceneManager.Find(button)!.GetComponent<Button>()!.onClick.Invoke();
+        window.host.RunSeconds(2f);
     }
 }

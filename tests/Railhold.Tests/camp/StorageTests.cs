@@ -1,5 +1,4 @@
 using Railhold.camp;
-using Railhold.content.ui;
 using Railhold.framework.saves;
 using static Railhold.Tests.camp.CampGame;
 
@@ -38,7 +37,7 @@ public sealed class StorageTests
         using (var game = Returning(() => { storage = 123.9f; money = 1000f; }))
         {
             dir = game.dataDir;
-            game.Open(StorageContent.viewName);
+            game.OpenBuilding(CampGame.storageButton);
             game.Click("CollectStorageButton");
             Assert.Equal(1123f, money);
             Assert.Equal(0f, storage);
@@ -56,7 +55,7 @@ public sealed class StorageTests
     public void A_watched_bonus_advertisement_doubles_one_collect_and_an_ad_closed_early_changes_nothing()
     {
         using var game = Returning(() => { storage = 123.9f; money = 0f; });
-        game.Open(StorageContent.viewName);
+        game.OpenBuilding(CampGame.storageButton);
 
         game.Click("BonusCollectStorageButton");
         game.Click("AdCloseButton");
@@ -80,7 +79,7 @@ public sealed class StorageTests
         Assert.Equal(10_000f, storage);
         long price = Railhold.data.economy.Tool.Upgrades.Price(Key.ID.storage);
         money = price;
-        game.Open(StorageContent.viewName);
+        game.OpenBuilding(CampGame.storageButton);
 
         game.Click("UpgradeButton_" + Key.ID.storage);
         Assert.Equal(2, Level(Key.ID.storage).Value);
@@ -88,5 +87,26 @@ public sealed class StorageTests
 
         game.Pass(TimeSpan.FromHours(1));
         Assert.InRange(storage, 10_001f, 20_000f);
+    }
+
+    [Fact]
+    public void The_storage_cloud_bobs_away_and_back_every_3_2_seconds()
+    {
+        using var game = Returning();
+        game.OpenBuilding(CampGame.storageButton);
+        var cloud = (Engine.RectTransform)game.Find("StorageCloud").transform;
+        var start = cloud.anchoredPosition;
+
+        // One whole cycle: out by the offset and back to where it was.
+        float farthest = 0f;
+        for (int frame = 0; frame < (int)(2 * Anim_StorageCloud.animTime * 60); frame++)
+        {
+            game.Frames(1);
+            farthest = MathF.Max(farthest, System.Numerics.Vector2.Distance(start, cloud.anchoredPosition));
+        }
+        float back = System.Numerics.Vector2.Distance(start, cloud.anchoredPosition);
+
+        Assert.InRange(farthest, 8f, 28f);
+        Assert.InRange(back, 0f, 1f);
     }
 }

@@ -1,5 +1,4 @@
 using Railhold.camp;
-using Railhold.content.ui;
 using Railhold.framework.saves;
 using static Railhold.Tests.camp.CampGame;
 using Status = Railhold.camp.TrainingField.SendHeroStatus;
@@ -78,7 +77,7 @@ public sealed class TrainingFieldTests
         Assert.Equal(Status.Success, TrainingField.SendForTraining(hero));
         game.Pass(TimeSpan.FromMinutes(60 - minutesLeft));
         Assert.Equal(minutesLeft * 60f, secondsLeft);
-        game.Open(TrainingFieldContent.viewName);
+        game.OpenBuilding(CampGame.trainingFieldButton);
 
         game.Click("SkipTrainingTimeButton");
         game.WatchAd();
@@ -123,13 +122,57 @@ public sealed class TrainingFieldTests
         Assert.Equal(10f, money);
     }
 
+    /// <summary>The hero's page, opened as a player does from the main menu.</summary>
+    static void OpenHeroPage(GameHarness game)
+    {
+        game.Click("UpgradesButton");
+        game.Seconds(1f);
+        game.Click("HeroesTab");
+        game.Seconds(1f);
+        game.Click("HeroCard_" + hero);
+        game.Seconds(1f);
+    }
+
+    [Fact]
+    public void The_hero_page_offers_training_at_the_end_of_a_period_sends_the_hero_and_then_says_it_is_training()
+    {
+        using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 8; Level(hero).Value = 19; money = 1e6f; });
+        OpenHeroPage(game);
+        Assert.False(game.Find("HeroUpgradeButton").activeInHierarchy);
+        Assert.True(game.Find("SendForTrainingButton").activeInHierarchy);
+        long price = TrainingField.Price(hero);
+        Assert.Contains(Railhold.data.economy.ZanthTools.ToShortNumber(price), game.Find("TrainingPriceText").GetComponent<Engine.UI.Text>()!.text);
+
+        game.Click("SendForTrainingButton");
+
+        Assert.Equal(hero, inTraining);
+        Assert.Equal(1e6f - price, money);
+        Assert.Equal("", Saves.String[Key.Place.trolley_slot_hero_id(0, 0)].Value);
+        Assert.True(game.Find("HeroInTrainingText").activeInHierarchy);
+        Assert.False(game.Find("SendForTrainingButton").activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_send_before_the_camp_opens_shows_why_and_changes_nothing()
+    {
+        using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 7; Level(hero).Value = 19; money = 1e6f; });
+        OpenHeroPage(game);
+
+        game.Click("SendForTrainingButton");
+
+        Assert.Equal(Railhold.ui.Name.Window.TrainingField_CampLocked, Railhold.ui.Windows.open);
+        Assert.Equal("", inTraining);
+        Assert.Equal(1e6f, money);
+        Assert.Equal(19, Level(hero).Value);
+    }
+
     [Fact]
     public void Stopping_right_after_sending_keeps_the_level_and_the_money_spent()
     {
         using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 8; Level(hero).Value = 19; money = 500f; });
         Assert.Equal(Status.Success, TrainingField.SendForTraining(hero));
         money = 100f;
-        game.Open(TrainingFieldContent.viewName);
+        game.OpenBuilding(CampGame.trainingFieldButton);
 
         game.Click("InterruptTrainingButton");
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Railhold.camp;
-using Railhold.content.ui;
 using Railhold.data.economy;
 using Railhold.data.registry;
 using Railhold.framework.saves;
@@ -27,24 +26,14 @@ public sealed class UpgradeTests
     }
 
     [Fact]
-    public void Each_upgrade_form_writes_the_level_before_the_money_and_money_equal_to_the_price_is_enough()
+    public void Each_upgrade_button_of_the_menus_writes_the_level_before_the_money_and_money_equal_to_the_price_is_enough()
     {
         using var game = Returning();
         var fixedId = new GameObject("HeroId").AddComponent(new IdValue { _id = hero });
         Button("HeroUpgrade", new Interact_Upgrade { _id = fixedId }, x: -400);
-        IdHeroStats.currentHeroId = () => hero;
-        Button("HeroPageUpgrade", new Upgrade_HeroInfoButton(), x: 400);
-        game.Frames(2);
 
-        (string button, string id)[] forms =
-        [
-            ("UpgradeButton_" + Key.ID.fabric, Key.ID.fabric),
-            ("HeroUpgrade", hero),
-            ("HeroPageUpgrade", hero),
-        ];
-        foreach (var (button, id) in forms)
+        void Buys(string button, string id)
         {
-            game.Open(FabricContent.viewName);
             long price = Tool.Upgrades.Price(id);
             int before = Level(id).Value;
             money = price;
@@ -59,13 +48,32 @@ public sealed class UpgradeTests
             Assert.Equal((float)price, moneySeenByLevel);
             Assert.Equal(0f, money);
         }
+
+        Buys("HeroUpgrade", hero);
+        game.Click("UpgradesButton");
+        game.Seconds(1f);
+        Buys("TrolleyUpgradeButton", Key.ID.trolley);
+        game.Click("ModulesTab");
+        game.Seconds(1f);
+        Buys("ModuleUpgradeButton_" + Key.ID.minigun, Key.ID.minigun);
+        game.Click("HeroesTab");
+        game.Seconds(1f);
+        game.Click("HeroCard_" + hero);
+        game.Seconds(1f);
+        Buys("HeroUpgradeButton", hero);
+        game.Click(Railhold.content.ui.UpgradesContent.backButtonName);
+        game.Seconds(1f);
+        game.Click("UpgradesBackButton");
+        game.Seconds(1f);
+        game.OpenBuilding(CampGame.fabricButton);
+        Buys("UpgradeButton_" + Key.ID.fabric, Key.ID.fabric);
     }
 
     [Fact]
-    public void Short_money_and_a_hero_not_owned_yet_buy_nothing()
+    public void Short_money_and_a_hero_or_module_not_owned_yet_buy_nothing()
     {
         using var game = Returning();
-        game.Open(StorageContent.viewName);
+        game.OpenBuilding(CampGame.storageButton);
         long price = Tool.Upgrades.Price(Key.ID.storage);
         money = price - 1;
 
@@ -77,6 +85,8 @@ public sealed class UpgradeTests
         Assert.False(Upgrade.Buy(locked, Tool.Upgrades.Price(locked)));
         Assert.False(Upgrade.CanBuy(locked));
         Assert.Equal(0, Level(locked).Value);
+        Assert.False(Upgrade.Buy(Key.ID.tank_gun, Tool.Upgrades.Price(Key.ID.tank_gun)));
+        Assert.Equal(0, Level(Key.ID.tank_gun).Value);
         Assert.Equal(1e9f, money);
     }
 
@@ -119,7 +129,7 @@ public sealed class UpgradeTests
         money = 0f;
         Assert.True(upgrade.gameObject.activeSelf);
         Assert.Equal("<sprite=0> " + ZanthTools.ToShortNumber(Tool.Upgrades.Price(hero)), price.text);
-        Assert.Equal(Camp.canNotUpgradeTextColor, price.color);
+        Assert.Equal(Railhold.ui.widgets.Sources.canNotUpgradeTextColor, price.color);
         money = Tool.Upgrades.Price(hero);
         Assert.Equal(Color.white, price.color);
 
@@ -130,6 +140,11 @@ public sealed class UpgradeTests
         Assert.False(upgrade.gameObject.activeSelf);
         TrainingField.InterruptTraining();
         Assert.True(upgrade.gameObject.activeSelf);
+
+        // A hero not owned yet is not sold its first level from its page.
+        IdHeroStats.currentHeroId = () => locked;
+        upgrade.UpdateValue();
+        Assert.False(upgrade.gameObject.activeSelf);
     }
 
     [Fact]
@@ -160,5 +175,17 @@ public sealed class UpgradeTests
         money = minigun;
         Assert.True(mark.gameObject.activeSelf);
         _ = indicator;
+
+        // The main menu's upgrades button and the modules tab carry one each; a tab redraws when it shows.
+        var menuMark = game.Find("UpgradesButton").transform.Find("UpgradeIndicatorMark")!.gameObject;
+        Assert.True(menuMark.activeSelf);
+        money = 0f;
+        Assert.False(menuMark.activeSelf);
+        money = minigun;
+        game.Click("UpgradesButton");
+        game.Seconds(1f);
+        Assert.True(game.Find("ModulesTab").transform.Find("UpgradeIndicatorMark")!.gameObject.activeSelf);
+        money = 0f;
+        Assert.False(game.Find("ModulesTab").transform.Find("UpgradeIndicatorMark")!.gameObject.activeSelf);
     }
 }

@@ -24,8 +24,21 @@ public sealed class GameTime : Behaviour
     float _timeTick = 1f;
     bool _pause;
     bool _unreadableLogged;
+    string? _stamped;
 
     static Saves.ItemString lastSession => Saves.String[Key.Other.last_session_time];
+
+    // A reset of the progress puts the stored moment back to the start of the run; the fresh progress must not be
+    // credited the time played before it, so a moment this component did not write is replaced by now.
+    protected override void Awake() => lastSession.onValueChanged += OnStoredMomentChanged;
+
+    protected override void OnDestroy() => lastSession.onValueChanged -= OnStoredMomentChanged;
+
+    void OnStoredMomentChanged()
+    {
+        if (_stamped != null && lastSession.Value != _stamped)
+            Stamp();
+    }
 
     protected override void Start() => TimePassed(OfflineSeconds());
 
@@ -101,7 +114,11 @@ public sealed class GameTime : Behaviour
         return seconds <= 0 ? 0 : seconds >= int.MaxValue ? int.MaxValue : (int)seconds;
     }
 
-    static void Stamp() => lastSession.Value = ToText(NowUtc());
+    void Stamp()
+    {
+        _stamped = ToText(NowUtc());
+        lastSession.Value = _stamped;
+    }
 
     static DateTime NowUtc()
     {

@@ -58,13 +58,19 @@ public static class MainScene
 
         // The camp's menus: the places in them are filled by the camp's own builders (one line each below).
         var places = new MenuPlaces { campWorld = SceneParts.Marker(new GameObject("Camp"), "CampWorld", SceneParts.campPoint) };
-        // The camp's buildings; each view is a sector the camp's navigation opens.
-        places.buildingViews[Name.Sector.TrainingField] = TrainingFieldContent.Build(menu.transform);
-        places.buildingViews[Name.Sector.Storage] = StorageContent.Build(menu.transform);
-        places.buildingViews[Name.Sector.Fabric] = FabricContent.Build(menu.transform);
         var upgradeScreen = UpgradesContent.Build(canvas.transform, places);
         var campScreen = CampContent.Build(canvas.transform);
         MenuWindowsContent.Build(canvas.transform, places);
+        CampBuildings.Build(places.campWorld);
+        TrainingFieldContent.Fill(places.trainingField);
+        StorageContent.Fill(places.storage);
+        FabricContent.Fill(places.fabric);
+        StorageContent.FillWindow(places.storageWindow);
+        UpgradeButtonsContent.Trolley(places.trolleyUpgrade);
+        UpgradeButtonsContent.HeroPage(places.heroUpgrade);
+        foreach (var module in places.moduleUpgrade)
+            UpgradeButtonsContent.Module(module.Value, module.Key);
+        UpgradeButtonsContent.Indicators(upgrades.transform);
 
         // Built last of the menus' UI, so it shows over the windows. Esc on the menu asks whether to quit.
         var quit = QuitDialogContent.Build(canvas.transform);
@@ -80,7 +86,6 @@ public static class MainScene
         var flash = defend.gameObject.AddComponent(new TextColorFlashing_Tweenable { _text = defend, _startDelay = 0.2f });
 
         BattleHudContent.Build(canvas.transform, battle);
-
 
         system.AddComponent<Rewards>();
         WaveParts.MainMode();

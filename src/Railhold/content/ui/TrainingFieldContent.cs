@@ -5,8 +5,6 @@ using Engine.Localization;
 using Engine.UI;
 using Railhold.camp;
 using Railhold.content.framework;
-using Railhold.content.looks;
-using Railhold.content.scenes;
 using Railhold.data.economy;
 using Railhold.data.registry;
 using Railhold.framework.saves;
@@ -15,64 +13,54 @@ namespace Railhold.content.ui;
 
 /// <summary>
 /// The training field: the highest level it takes, and either a hint (free) or the hero in training with the time
-/// left, the advertisement skip and the stop. The hero trains as a figure on the field in the world.
+/// left, the advertisement skip and the stop; the upgrade at the bottom.
 /// </summary>
 public static class TrainingFieldContent
 {
-    public const string viewName = "TrainingFieldSector";
-    static readonly Vector2 figurePoint = new(14f, Backdrop.railTop);
     static readonly Color timeColor = Color.Hex(0x3C86B8);
     static readonly Vector2 actionSize = new(330, 100);
+    const float actionX = 175f;
 
-    public static GameObject Build(Transform parent)
+    /// <summary>The training field's controls in its place in the camp's menu.</summary>
+    public static void Fill(RectTransform place)
     {
-        var holder = GameObject.CreateUI("TrainingField", parent);
-        ((RectTransform)holder.transform).Stretch();
-        holder.AddComponent<TrainingField>();
-        var figure = SceneParts.Marker(new GameObject("TrainingFieldWorld"), "TrainingFigureSlot", figurePoint);
-        holder.AddComponent(new Info_TrainingFigure { _slot = figure });
+        // The line about the field, beside the place, names the platform's training period.
+        place.parent?.Find("About")?.GetComponent<LocalizedText>()?.SetToken("PERIOD", TrainingFieldData.trainingPeriod.ToString(CultureInfo.InvariantCulture));
 
-        var (view, panel) = CampViewParts.View(holder.transform, viewName, "building_training_field_name", "building_training_field_about");
-        var about = panel.Find("About")!.GetComponent<LocalizedText>()!;
-        about.SetToken("PERIOD", TrainingFieldData.trainingPeriod.ToString(CultureInfo.InvariantCulture));
-
-        var maxLevel = CampViewParts.Row(panel, "MaxLevelRow", "training_max_level", 212);
+        var maxLevel = CampViewParts.Row(place, "MaxLevelRow", "training_max_level", 10);
         maxLevel.gameObject.AddComponent(new MaxTrainingLevel_LevelInfo { _text = maxLevel });
 
-        var free = CampViewParts.Label(panel, "TrainingFreeText", "training_free", 34, FrameworkPalette.muted);
+        var free = CampViewParts.Label(place, "TrainingFreeText", "training_free", 34, FrameworkPalette.muted);
         free.wordWrap = true;
-        free.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(CampViewParts.innerWidth, 200), new Vector2(0, 310));
+        free.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(place.size.X, 200), new Vector2(0, 110));
 
-        var training = GameObject.CreateUI("TrainingInfo", panel);
-        ((RectTransform)training.transform).Stretch();
-        Training(training.transform);
+        var training = (RectTransform)GameObject.CreateUI("TrainingInfo", place).transform;
+        training.Stretch();
+        Training(training, place.size.X);
 
-        panel.gameObject.AddComponent(new Info_TrainingMode { _trainingOn = [training], _trainingOff = [free.gameObject] });
-        CampViewParts.UpgradeRow(panel, Key.ID.training_field);
-        view.SetActive(false);
-        return view;
+        place.gameObject.AddComponent(new Info_TrainingMode { _trainingOn = [training.gameObject], _trainingOff = [free.gameObject] });
+        CampViewParts.UpgradeRow(place, Key.ID.training_field);
     }
 
-    static void Training(Transform group)
+    static void Training(RectTransform group, float width)
     {
         var name = UIFactory.Text(group, "TrainingHeroName", "", 40, TextAnchor.MiddleLeft, FrameworkPalette.title);
-        name.rectTransform.Place(new Vector2(0f, 0f), new Vector2(420, 64), new Vector2(50, 300));
+        name.rectTransform.Place(new Vector2(0f, 0f), new Vector2(width - 260, 64), new Vector2(10, 96));
         var localizedName = name.gameObject.AddComponent<LocalizedText>();
         name.gameObject.AddComponent(new Info_TrainingHeroName { _localizedText = localizedName });
         var level = UIFactory.Text(group, "TrainingHeroLevel", "", 40, TextAnchor.MiddleRight, CampViewParts.valueColor);
-        level.rectTransform.Place(new Vector2(1f, 0f), new Vector2(240, 64), new Vector2(-50, 300));
+        level.rectTransform.Place(new Vector2(1f, 0f), new Vector2(240, 64), new Vector2(-10, 96));
         level.gameObject.AddComponent(new Info_TrainingHeroLevel { _text = level });
 
-        var (bar, barText) = CampViewParts.Bar(group, "TrainingTime", 380, timeColor);
+        var (bar, barText) = CampViewParts.Bar(group, "TrainingTime", 176, timeColor);
         bar.gameObject.AddComponent(new Info_HeroTrainingTime { _slider = bar, _timerText = barText });
 
         var skip = CampViewParts.Button<Interact_SkipTrainingTime>(group, "SkipTrainingTimeButton", "training_skip", FrameworkPalette.accent,
-            actionSize, new Vector2(-175, 480), new Vector2(0.5f, 0f));
-        var skipLabel = skip.GetComponentInChildren<LocalizedText>(includeInactive: true)!;
-        skipLabel.SetToken("MINUTES", SkipMinutes());
+            actionSize, new Vector2(-actionX, 270), new Vector2(0.5f, 0f));
+        skip.GetComponentInChildren<LocalizedText>(includeInactive: true)!.SetToken("MINUTES", SkipMinutes());
         CampViewParts.AdTag(skip.transform);
         CampViewParts.Button<Interact_InterruptTraining>(group, "InterruptTrainingButton", "training_stop", FrameworkPalette.button,
-            actionSize, new Vector2(175, 480), new Vector2(0.5f, 0f));
+            actionSize, new Vector2(actionX, 270), new Vector2(0.5f, 0f));
     }
 
     static string SkipMinutes()

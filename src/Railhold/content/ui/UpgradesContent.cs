@@ -40,13 +40,10 @@ public static class UpgradesContent
             new Vector2(0f, 0f), new Vector2(240, 96), new Vector2(40, 36));
         MoneyContent.Counter(top.transform, "UpgradesMoney", new Vector2(0f, 0f), new Vector2(320, 36));
 
-        // The sliding part: the framed panel on the right, and the buildings' views, which bring their own frame.
-        var panelRoot = GameObject.CreateUI("UpgradesPanel", screen);
-        ((RectTransform)panelRoot.transform).Stretch();
-        var frame = FrameworkArt.DialogPanel(panelRoot.transform, panelSize);
-        var frameRoot = frame.transform.parent!.gameObject;
-        frameRoot.name = "UpgradesFrame";
-        ((RectTransform)frameRoot.transform).Place(new Vector2(1f, 0.5f), panelSize, new Vector2(-panelMargin, 0), pivot: new Vector2(1f, 0.5f));
+        var frame = FrameworkArt.DialogPanel(screen, panelSize);
+        var panelRoot = frame.transform.parent!.gameObject;
+        panelRoot.name = "UpgradesPanel";
+        ((RectTransform)panelRoot.transform).Place(new Vector2(1f, 0.5f), panelSize, new Vector2(-panelMargin + panelSize.X + 80, 0), pivot: new Vector2(1f, 0.5f));
         var area = GameObject.CreateUI("SectorArea", frame.transform);
         ((RectTransform)area.transform).Stretch(24, tabsHeight + 16, 24, 24);
 
@@ -60,32 +57,21 @@ public static class UpgradesContent
         }
         Add(Name.Sector.Trolley, TrolleySector(area.transform, places));
         Add(Name.Sector.Heroes, HeroesSector(area.transform));
-        Add(Name.Sector.HeroStats, HeroStatsPage(area.transform, places, screen.gameObject));
+        Add(Name.Sector.HeroStats, HeroStatsPage(area.transform, places));
         Add(Name.Sector.Modules, ModulesSector(area.transform, places));
-        var framed = new SectorFrame { _frame = frameRoot };
-        foreach (var sector in sectors._sectors)
-            framed._sectors.Add(sector.key);
-        foreach (var (key, phrase) in new[] { (Name.Sector.Storage, "building_storage"), (Name.Sector.Fabric, "building_fabric"), (Name.Sector.TrainingField, "building_training_field") })
-        {
-            if (!places.buildingViews.TryGetValue(key, out var view))
-            {
-                // A building without its own view yet shows its name and what it does in the panel.
-                view = Building(area.transform, key, phrase);
-                framed._sectors.Add(key);
-            }
-            else
-                view.transform.SetParent(panelRoot.transform, false);
-            Add(key, view);
-        }
+        places.storage = Building(area.transform, Name.Sector.Storage, "building_storage", out var storage);
+        Add(Name.Sector.Storage, storage);
+        places.fabric = Building(area.transform, Name.Sector.Fabric, "building_fabric", out var fabric);
+        Add(Name.Sector.Fabric, fabric);
+        places.trainingField = Building(area.transform, Name.Sector.TrainingField, "building_training_field", out var training);
+        Add(Name.Sector.TrainingField, training);
         foreach (var sector in sectors._sectors)
             sector.gameObject.SetActive(false);
-        panelRoot.AddComponent(framed);
         screen.gameObject.AddComponent(sectors);
         screen.gameObject.AddComponent(tabs);
 
         // Both start off screen (the bar above, the panel to the right) and slide in.
         ((RectTransform)top.transform).anchoredPosition = new Vector2(0, -240);
-        ((RectTransform)panelRoot.transform).anchoredPosition = new Vector2(panelSize.X + 80, 0);
         return new Screen(MenuParts.Slide(top, new Vector2(0, 240), false, back),
             MenuParts.Slide(panelRoot, new Vector2(-(panelSize.X + 80), 0), false, back));
     }
@@ -152,9 +138,7 @@ public static class UpgradesContent
         card.gameObject.AddComponent(new TrolleySlots_Info { _text = slots });
         var modules = MenuParts.Row(card.transform, "ModuleSlotsRow", "trolley_module_slots", 290);
         card.gameObject.AddComponent(new TrolleyModules_Info { _text = modules });
-        places.trolleyUpgrade = MenuParts.Place(sector.transform, "TrolleyUpgradePlace", new Vector2(0.5f, 1f), new Vector2(420, 130), new Vector2(0, -40));
-        var buy = UpgradeButtonIn(places.trolleyUpgrade, "UpgradeButton_" + id, id, UpgradeInfo.TakeLevelFrom.Trolley, out _);
-        buy.gameObject.AddComponent(new UpgradeButton { _button = buy, _id = id, takeLevelFrom = ButtonLevelAction.TakeLevelFrom.Trolley });
+        places.trolleyUpgrade = MenuParts.Place(sector.transform, "TrolleyUpgradePlace", new Vector2(0.5f, 1f), new Vector2(940, 200), new Vector2(0, -20));
         return sector;
     }
 
@@ -221,21 +205,20 @@ public static class UpgradesContent
         button.gameObject.AddComponent(new Info_New { _id = id, _newLabel = isNew.gameObject });
     }
 
-    /// <summary>The gold mark in a card's corner that says its next level can be bought.</summary>
+    /// <summary>The green arrow in a card's corner that says its next level can be bought.</summary>
     static GameObject UpArrow(Transform parent, string name)
     {
-        var arrow = UIFactory.Image(parent, name, FrameworkPalette.accent);
+        var arrow = UIFactory.Image(parent, name, FrameworkPalette.confirm);
         arrow.cornerRadius = 22f;
         arrow.raycastTarget = false;
         arrow.rectTransform.Place(new Vector2(1f, 0f), new Vector2(44, 44), new Vector2(-8, 8));
-        var glyph = UIFactory.Text(arrow.transform, "Glyph", "+", 38, TextAnchor.MiddleCenter, FrameworkPalette.panel);
+        var glyph = UIFactory.Text(arrow.transform, "Glyph", "+", 34, TextAnchor.MiddleCenter, FrameworkPalette.text);
         glyph.rectTransform.Stretch();
         arrow.gameObject.SetActive(false);
         return arrow.gameObject;
     }
 
-    /// <param name="awake">An object that is always on: the page's controller lives there, so it is awake before the page first shows.</param>
-    static GameObject HeroStatsPage(Transform area, MenuPlaces places, GameObject awake)
+    static GameObject HeroStatsPage(Transform area, MenuPlaces places)
     {
         var page = Sector(area, Name.Sector.HeroStats);
         var active = page.AddComponent<ObjectActiveEvent>();
@@ -273,19 +256,12 @@ public static class UpgradesContent
         var meleeGrid = MenuParts.Place(melee.transform, "MeleeStatGrid", new Vector2(0.5f, 0f), new Vector2(440, 0), new Vector2(0, 160));
         melee.gameObject.SetActive(false);
 
-        places.heroTakeAndRemove = MenuParts.Place(page.transform, "HeroTakeAndRemovePlace", new Vector2(0f, 1f), new Vector2(420, 130), new Vector2(20, -20));
-        places.heroUpgrade = MenuParts.Place(page.transform, "HeroUpgradePlace", new Vector2(1f, 1f), new Vector2(420, 130), new Vector2(-20, -20));
+        places.heroTakeAndRemove = MenuParts.Place(page.transform, "HeroTakeAndRemovePlace", new Vector2(0f, 1f), new Vector2(480, 150), new Vector2(0, -10));
+        places.heroUpgrade = MenuParts.Place(page.transform, "HeroUpgradePlace", new Vector2(1f, 1f), new Vector2(480, 150), new Vector2(0, -10));
         foreach (var place in new[] { places.heroTakeAndRemove, places.heroUpgrade })
             place.pivot = new Vector2(place == places.heroUpgrade ? 1f : 0f, 1f);
 
-        var heroBuy = UpgradeButtonIn(places.heroUpgrade, "HeroPageUpgradeButton", "", UpgradeInfo.TakeLevelFrom.HeroInfoAutomaticID, out var heroPrice);
-        var heroUpgrade = heroBuy.gameObject.AddComponent(new Upgrade_HeroInfoButton { _button = heroBuy, _priceText = heroPrice });
-        // The page shows its hero when it is switched on: the upgrade redraws for that hero then.
-        var onShow = new EnableAction();
-        onShow._actions.Add(heroUpgrade.UpdateValue);
-        page.AddComponent(onShow);
-
-        awake.AddComponent(new HeroStatsSector
+        page.AddComponent(new HeroStatsSector
         {
             _activeHeroStatsEvent = active,
             _heroStatGrid = grid,
@@ -293,30 +269,6 @@ public static class UpgradesContent
             _meleeStatGrid = meleeGrid,
         });
         return page;
-    }
-
-    /// <summary>
-    /// The green upgrade button filling its place: "Upgrade" over the price of the next level, and the can-upgrade
-    /// arrow in its corner. The price widgets are left out for the hero page, whose button draws its own price.
-    /// </summary>
-    static Button UpgradeButtonIn(RectTransform place, string name, string id, UpgradeInfo.TakeLevelFrom from, out Text price)
-    {
-        var button = UIFactory.Button(place, name, "", color: FrameworkPalette.confirm, fontSize: 36f, cornerRadius: 22f);
-        button.rectTransform.Stretch();
-        var label = button.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
-        SceneParts.Localize(label, "upgrade_button");
-        label.rectTransform.Stretch(12, 6, 12, 44);
-        price = UIFactory.Text(button.transform, "PriceText", "", 32, TextAnchor.MiddleCenter);
-        price.rectTransform.Stretch(12, 40, 12, 6);
-        price.bestFit = true;
-        price.minFontSize = 16;
-        if (from != UpgradeInfo.TakeLevelFrom.HeroInfoAutomaticID)
-        {
-            button.gameObject.AddComponent(new Price_LevelInfo { _id = id, takeLevelFrom = from, _text = price });
-            button.gameObject.AddComponent(new PriceColor_LevelInfo { _id = id, takeLevelFrom = from, _text = price });
-            button.gameObject.AddComponent(new CanUpgrade_LevelInfo { _id = id, takeLevelFrom = from, _canUpgradeArrow = UpArrow(button.transform, "CanUpgrade") });
-        }
-        return button;
     }
 
     static Engine.Localization.LocalizedText Localized(Text text) =>
@@ -360,25 +312,20 @@ public static class UpgradesContent
             isNew.rectTransform.Place(new Vector2(0f, 1f), new Vector2(110, 40), new Vector2(30, -14));
             MenuParts.Label(isNew.transform, "Text", "upgrade_new", 26, FrameworkPalette.panel).rectTransform.Stretch();
             card.gameObject.AddComponent(new Info_New { _id = moduleId, _newLabel = isNew.gameObject });
-            var place = places.moduleUpgrade[id] = MenuParts.Place(card.transform, "ModuleUpgradePlace_" + id, new Vector2(1f, 1f), new Vector2(300, 84), new Vector2(-20, -10));
-            place.pivot = new Vector2(1f, 1f);
-            // Modules come with the trolley's levels; only an owned one is bought further.
-            var buy = UpgradeButtonIn(place, "UpgradeButton_" + id, id, UpgradeInfo.TakeLevelFrom.Modules, out _);
-            buy.gameObject.AddComponent(new UpgradeButton { _button = buy, _id = id, takeLevelFrom = ButtonLevelAction.TakeLevelFrom.Modules });
-            buy.gameObject.AddComponent(new HasObject_LevelInfo { _id = id, takeLevelFrom = UpgradeInfo.TakeLevelFrom.Modules });
+            places.moduleUpgrade[id] = MenuParts.Place(card.transform, "ModuleUpgradePlace_" + id, new Vector2(1f, 1f), new Vector2(440, 80), new Vector2(-20, -10));
             y += 240;
         }
         return sector;
     }
 
-    /// <summary>A camp building's sector while the building has no view of its own: its name and what it does.</summary>
-    static GameObject Building(Transform area, string key, string phrasePrefix)
+    /// <summary>A camp building's sector: its name and what it does; its controls are the building's own.</summary>
+    static RectTransform Building(Transform area, string key, string phrasePrefix, out GameObject sector)
     {
-        var sector = Sector(area, key);
+        sector = Sector(area, key);
         Title(sector.transform, phrasePrefix + "_name");
         var about = MenuParts.Label(sector.transform, "About", phrasePrefix + "_about", 34, FrameworkPalette.muted);
         about.wordWrap = true;
         about.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(900, 100), new Vector2(0, 90));
-        return sector;
+        return MenuParts.Place(sector.transform, key + "Place", new Vector2(0.5f, 0f), new Vector2(940, 620), new Vector2(0, 210));
     }
 }

@@ -160,9 +160,27 @@ public sealed class GameTimeTests : IDisposable
     /// <summary>A run that stores the text and is killed, so no quit stamps over it.</summary>
     void KilledAfterStoring(string lastSession)
     {
-        _ = Run(day.AddHours(12));
+        var game = Run(day.AddHours(12));
+        // The game's clock would put its own moment back; an older build wrote this one.
+        Engine.Component.Destroy(game.Find("SceneSystem").GetComponent<GameTime>());
+        game.Frames(1);
         Saves.String[Key.Other.last_session_time].Value = lastSession;
         Saves.Commit();
+    }
+
+    [Fact]
+    public void A_progress_reset_is_not_credited_the_time_played_before_it()
+    {
+        using var game = Run(day.AddHours(12));
+        game.Seconds(1.1f);
+        game.clock.Advance(TimeSpan.FromHours(1));
+        _credits.Clear();
+
+        Saves.ResetData(false);
+        game.Seconds(2.1f);
+
+        Assert.All(_credits, c => Assert.InRange(c, 0f, 1f));
+        Assert.Equal(0f, Saves.Float[Key.Production.storage_money].Value);
     }
 
     [Fact]

@@ -42,10 +42,10 @@ public class MenuPlayTests
         Go(game, "HeroCard_simple_female");
         Assert.Equal(Name.Sector.HeroStats, Sectors.current);
         Assert.Equal("simple_female", HeroStatsSector.currentHeroId);
-        Assert.True(Shown("HeroPageUpgradeButton"), "the hero page sells the next level");
+        Assert.True(Shown("HeroUpgradeButton"), "the hero page sells the next level");
         long price = Railhold.data.economy.Tool.Upgrades.Price("simple_female");
         Saves.Float[Key.Resource.money].Value = price;
-        game.Click("HeroPageUpgradeButton");
+        game.Click("HeroUpgradeButton");
         Assert.Equal(2, Saves.Int[Key.Progress.level("simple_female")].Value);
         Assert.Equal(0f, Saves.Float[Key.Resource.money].Value);
         Assert.Equal("2", game.Find("HeroStats").transform.Find("LevelRow")!.Find("Value")!.gameObject.GetComponent<Engine.UI.Text>()!.text);
