@@ -3,18 +3,22 @@ using Engine;
 using Railhold.boot;
 using Railhold.camp;
 
+using Railhold.content.scenes;
+
 namespace Railhold.content.looks;
 
 /// <summary>
-/// The camp's three buildings beside the rails, right of the menu: the fabric, the storage and the training field.
+/// The camp's three buildings beside the rails, behind the trolley: the fabric, the storage and the training field.
 /// Each stands left of its camera view, so the building's panel on the right of the screen leaves it in sight. The
 /// root, always active, carries the buildings' work (production, training), whichever screen is open.
 /// </summary>
 public static class CampBuildings
 {
-    public const float fabricX = 5.1f;
-    public const float storageX = 8.6f;
-    public const float trainingFieldX = 12.1f;
+    // Along the rails from the camp's point, each a little left of the camera's close view of it, so the
+    // building's panel has room on the right.
+    public static readonly float fabricX = SceneParts.campPoint.X - 4.9f;
+    public static readonly float storageX = SceneParts.campPoint.X - 1.4f;
+    public static readonly float trainingFieldX = SceneParts.campPoint.X + 2.1f;
     /// <summary>Where a hero in training stands, on the field.</summary>
     public static readonly Vector2 trainingSpot = new(trainingFieldX + 0.2f, Backdrop.railTop + 0.35f);
 

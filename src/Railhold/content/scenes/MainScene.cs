@@ -25,7 +25,8 @@ public static class MainScene
         var system = new GameObject("SceneSystem");
         GameScenes.PersistentGroup();
         SceneParts.Camera(background);
-        Backdrop.Build(null);
+        // Wide enough for the camp behind the trolley as well as the battle in front of it.
+        Backdrop.Build(null, centreX: -6f, width: 84f);
         SceneParts.WalkingLane();
         system.AddComponent<GameTime>();
         var tutorial = system.AddComponent<Tutorial>();

@@ -20,7 +20,10 @@ public static class SceneParts
     public const float laneBottom = Backdrop.railTop - 1.6f, laneTop = Backdrop.railTop - 0.1f;
     public static readonly Vector2 menuView = new(0f, 0f);
     /// <summary>Where the camp lies: right of the menu along the rails, under the camp view.</summary>
-    public static readonly Vector2 campPoint = new(10f, Backdrop.railTop);
+    /// <summary>Where the camp stands: well left of the trolley, so no battle ever shows it.</summary>
+    const float campX = -24f;
+
+    public static readonly Vector2 campPoint = new(campX, Backdrop.railTop);
     /// <summary>The battle view's left screen edge: a little behind the trolley, so the field ahead has the room.</summary>
     public static readonly Vector2 leftBattleBorder = new(-7.45f, 0.6f);
 
@@ -46,11 +49,11 @@ public static class SceneParts
             _menu = View("MenuView", menuView, menuScale),
             // Close on the trolley for its upgrades, standing a little right of it so the window has room.
             _trolley = View("TrolleyView", new Vector2(-3.2f, -0.9f), 2.6f),
-            // The camp lies right of the menu along the rails; each building is seen up close.
-            _camp = View("CampView", new Vector2(10f, 0.4f), 4.5f),
-            _fabric = View("FabricView", new Vector2(7f, -0.9f), 2.6f),
-            _storage = View("StorageView", new Vector2(10.5f, -0.9f), 2.6f),
-            _trainingField = View("TrainingFieldView", new Vector2(14f, -0.9f), 2.6f),
+            // The camp lies behind the trolley along the rails, out of the battle's view; each building is seen up close.
+            _camp = View("CampView", new Vector2(campX, 0.4f), 4.5f),
+            _fabric = View("FabricView", new Vector2(campX - 3f, -0.9f), 2.6f),
+            _storage = View("StorageView", new Vector2(campX + 0.5f, -0.9f), 2.6f),
+            _trainingField = View("TrainingFieldView", new Vector2(campX + 4f, -0.9f), 2.6f),
         });
     }
 
