@@ -131,9 +131,9 @@ public static class UnitParts
         // The template may be mirrored; the bar always reads left to right.
         go.transform.localScale = new Vector2(body.unit._looksRightOrigin ? 1f : -1f, 1f);
         var bar = go.AddComponent<T>();
-        bar._background = BarPart(go, "Background", _barBack ??= BarSprite("bar/back", Color.Hex(0x2A2230)), Color.white, 0);
-        bar._fill = BarPart(go, "Fill", _barFill ??= BarSprite("bar/fill", Color.white), fill, 1);
-        bar._frame = BarPart(go, "Frame", _barFrame ??= FrameSprite(), Color.white, 2);
+        bar._background = BarPart(go, "Background", _barBack ??= OnAtlas(BarSprite("bar/back", Color.Hex(0x2A2230))), Color.white, 0);
+        bar._fill = BarPart(go, "Fill", _barFill ??= OnAtlas(BarSprite("bar/fill", Color.white)), fill, 1);
+        bar._frame = BarPart(go, "Frame", _barFrame ??= OnAtlas(FrameSprite()), Color.white, 2);
         bar._fill.transform.localScale = new Vector2(barWidth, 1f);
         var flip = body.Add<FlipObject_UnitModule>();
         flip._object = go.transform;
@@ -156,6 +156,13 @@ public static class UnitParts
         r.color = color;
         r.sortingOrder = barSortingOrder + order;
         return r;
+    }
+
+    /// <summary>On the rigs' page, so a crowd's bars draw in the same batches as its bodies.</summary>
+    static Sprite OnAtlas(Sprite sprite)
+    {
+        TextureAtlas.shared.Add(sprite);
+        return sprite;
     }
 
     // The fill is one unit wide so its x scale is its width.
