@@ -55,8 +55,8 @@ public static class TrolleyTemplates
         float length = TrolleyRigs.Length(type);
         // Enemy shots strike its body and the heroes on the deck; enemies aim at its front.
         trolley._bulletCollider = new Area(new Vector2(length, 2.4f), new Vector2(0f, 1f));
-        trolley._detectedPosition = Point(root, "DetectedPosition", new Vector2(length / 2f, 0.6f));
-        trolley._pivot = Point(root, "Pivot", new Vector2(0f, 1f));
+        trolley._detectedPosition = UnitParts.Point(root, "DetectedPosition", new Vector2(length / 2f, 0.6f));
+        trolley._pivot = UnitParts.Point(root, "Pivot", new Vector2(0f, 1f));
         // Across the whole walking lane, so nobody slips past it above or below or walks through it.
         var obstacle = root.AddComponent<NavMeshObstacle>();
         obstacle.size = new Vector2(length, SceneParts.laneTop - SceneParts.laneBottom + 1f);
@@ -94,22 +94,11 @@ public static class TrolleyTemplates
         }
 
         // Melee allies appear just in front of the trolley.
-        var spawn = new GameObject("UnitSpawnPoint");
-        spawn.transform.SetParent(root.transform, false);
-        spawn.transform.localPosition = new Vector2(length / 2f + 0.8f, 0f);
-        trolley._unitsSpawnPosition = spawn.transform;
+        trolley._unitsSpawnPosition = UnitParts.Point(root, "UnitSpawnPoint", new Vector2(length / 2f + 0.8f, 0f));
 
         trolley._trolleyCanvas = Canvas(root.transform, length, positions);
         GunParts.ModuleSeats(root, skeleton);
         return root;
-    }
-
-    static Transform Point(GameObject root, string name, Vector2 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(root.transform, false);
-        go.transform.localPosition = at;
-        return go.transform;
     }
 
     /// <summary>Stands idle; a fall rattles it and it stands again (it never leaves the field).</summary>

@@ -56,7 +56,8 @@ public static class UnitParts
         return new UnitBody { root = root, unit = unit, modules = modules, fsm = null!, skeleton = skeleton, rig = rig };
     }
 
-    static Transform Point(GameObject root, string name, Vector2 at)
+    /// <summary>An empty child at a local position: an aim point, a pivot, a spawn point.</summary>
+    internal static Transform Point(GameObject root, string name, Vector2 at)
     {
         var go = new GameObject(name);
         go.transform.SetParent(root.transform, false);
