@@ -22,12 +22,12 @@ internal enum HookMask
 internal static class Lifecycle
 {
     static readonly ConcurrentDictionary<Type, HookMask> _hookCache = new();
-    internal static readonly TickList updates = new();
-    internal static readonly TickList fixedUpdates = new();
-    internal static readonly TickList lateUpdates = new();
-    internal static readonly TickList runs = new();
-    internal static readonly TickList fixedRuns = new();
-    internal static readonly TickList appListeners = new();
+    internal static readonly TickList updates = new("Update");
+    internal static readonly TickList fixedUpdates = new("FixedUpdate");
+    internal static readonly TickList lateUpdates = new("LateUpdate");
+    internal static readonly TickList runs = new("Run");
+    internal static readonly TickList fixedRuns = new("FixedRun");
+    internal static readonly TickList appListeners = new("AppEvents");
     static readonly List<Behaviour> _pendingStarts = new();
     static readonly List<Behaviour> _startBuffer = new();
     static readonly List<object> _pendingDestroys = new();
@@ -329,7 +329,7 @@ internal static class Lifecycle
 }
 
 /// <summary>A registration-ordered list that tolerates adds and removes while it is being walked.</summary>
-internal sealed class TickList
+internal sealed class TickList(string stage)
 {
     readonly List<Behaviour?> _items = new();
     int _walkers;
@@ -360,6 +360,7 @@ internal sealed class TickList
     public void Walk(Action<Behaviour> action, bool startedOnly = true)
     {
         _walkers++;
+        var probe = FrameProbe.sink;
         try
         {
             int count = _items.Count;
@@ -368,7 +369,9 @@ internal sealed class TickList
                 var b = _items[i];
                 if (b == null || (startedOnly && !b.started))
                     continue;
-                if (Lifecycle.exceptionHandler == null)
+                if (probe != null)
+                    FrameProbe.Measure(probe, b, stage, action);
+                else if (Lifecycle.exceptionHandler == null)
                     action(b);
                 else
                     Lifecycle.Guard(action, b);
