@@ -6,6 +6,7 @@ namespace Railhold.Bench;
 /// <summary>
 /// With --profile, every measured run is followed by a pass of the same length in which each hook and frame system is
 /// timed and its allocations counted on its own, printed by type: where the frame's microseconds and bytes go.
+/// Awake, OnEnable, Start, OnDisable and OnDestroy are listed too, and also counted inside the hook that caused them.
 /// </summary>
 static class Profile
 {
@@ -46,7 +47,7 @@ static class Profile
             + $"{(double)(allocated - hookedBytes) / frames:F2} bytes)");
         foreach (var ((type, stage), e) in entries.OrderByDescending(p => p.Value.ticks).Take(30))
             Console.WriteLine($"  {Us(e.ticks),8:F2} µs {(double)e.bytes / frames,8:F2} B  {e.calls / (double)frames,6:F1}/frame  {stage,-11} {type.FullName}");
-        foreach (var ((type, stage), e) in entries.Where(p => p.Value.bytes > 0).OrderByDescending(p => p.Value.bytes).Skip(0))
+        foreach (var ((type, stage), e) in entries.Where(p => p.Value.bytes > 0).OrderByDescending(p => p.Value.bytes))
             Console.WriteLine($"  allocates: {(double)e.bytes / frames,8:F2} B/frame  {stage,-11} {type.FullName}");
     }
 }

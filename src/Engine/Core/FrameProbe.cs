@@ -11,11 +11,14 @@ public static class FrameProbe
     /// <summary>Receives the type, the stage ("Update", "Draw", ...), the elapsed Stopwatch ticks and the bytes allocated.</summary>
     public static Action<Type, string, long, long>? sink;
 
-    internal static void Measure<T>(Action<Type, string, long, long> to, T target, string stage, Action<T> action) where T : class
+    internal static void Measure(Action<Type, string, long, long> to, Behaviour target, string stage, Action<Behaviour> action)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
-        action(target);
+        if (Lifecycle.exceptionHandler == null)
+            action(target);
+        else
+            Lifecycle.Guard(action, target);
         long elapsed = Stopwatch.GetTimestamp() - start;
         to(target.GetType(), stage, elapsed, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }

@@ -37,9 +37,11 @@ internal static class Lifecycle
     internal static Action<Exception>? exceptionHandler;
 
     /// <summary>Runs one hook; with a handler set, a failure is reported and the caller goes on.</summary>
-    internal static void Call(Behaviour b, Action<Behaviour> hook)
+    internal static void Call(Behaviour b, Action<Behaviour> hook, string stage)
     {
-        if (exceptionHandler == null)
+        if (FrameProbe.sink is { } probe)
+            FrameProbe.Measure(probe, b, stage, hook);
+        else if (exceptionHandler == null)
             hook(b);
         else
             Guard(hook, b);
@@ -145,7 +147,7 @@ internal static class Lifecycle
         if (!b.awoken)
         {
             b.awoken = true;
-            Call(b, static x => x.Awake());
+            Call(b, static x => x.Awake(), "Awake");
             // Awake may have switched the object off or destroyed it.
             if (b.destroyed || !b.gameObject.activeInHierarchy)
                 return;
@@ -161,7 +163,7 @@ internal static class Lifecycle
         if (b.registered)
             return;
         Register(b);
-        Call(b, static x => x.OnEnable());
+        Call(b, static x => x.OnEnable(), "OnEnable");
         if (!b.started && !b.startQueued && !b.destroyed)
         {
             b.startQueued = true;
@@ -174,7 +176,7 @@ internal static class Lifecycle
         if (!b.registered)
             return;
         Unregister(b);
-        Call(b, static x => x.OnDisable());
+        Call(b, static x => x.OnDisable(), "OnDisable");
     }
 
     static void Register(Behaviour b)
@@ -220,7 +222,7 @@ internal static class Lifecycle
                 if (!b.isActiveAndEnabled)
                     continue; // starts when enabled again
                 b.started = true;
-                Call(b, static x => x.Start());
+                Call(b, static x => x.Start(), "Start");
             }
             _startBuffer.Clear();
         }
@@ -292,7 +294,7 @@ internal static class Lifecycle
             DisableBehaviour(b);
             b.destroyed = true;
             if (b.awoken)
-                Call(b, static x => x.OnDestroy());
+                Call(b, static x => x.OnDestroy(), "OnDestroy");
         }
         c.destroyed = true;
     }
@@ -306,7 +308,7 @@ internal static class Lifecycle
             DisableBehaviour(b);
             b.destroyed = true;
             if (b.awoken)
-                Call(b, static x => x.OnDestroy());
+                Call(b, static x => x.OnDestroy(), "OnDestroy");
         }
         c.destroyed = true;
         c.gameObject.RemoveComponent(c);
