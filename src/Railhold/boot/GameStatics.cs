@@ -63,6 +63,7 @@ public static class GameStatics
         AbilityControl.ResetStatics,
         Autoplay.ResetStatics,
         Railhold.debug.DamageLedger.ResetStatics,
+        Railhold.debug.FPS.ResetStatics,
 
         // camp
         StationCompletion.ResetStatics,

@@ -95,7 +95,7 @@ public static class SettingsWindowContent
     const float trackWidth = 150, trackHeight = 76, knobMargin = 8;
 
     /// <summary>A row with its caption on the left and an on/off switch on the right; the whole row takes the click.</summary>
-    static Toggle SwitchRow(Transform panel, string name, string english, string russian, string phraseId, float y)
+    internal static Toggle SwitchRow(Transform panel, string name, string english, string russian, string phraseId, float y)
     {
         var toggle = UIFactory.Toggle(panel, name, english, isOn: true, fontSize: 48);
         toggle.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(640, 96), new Vector2(0, y));
