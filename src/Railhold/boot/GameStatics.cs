@@ -60,6 +60,7 @@ public static class GameStatics
         CameraControl.ResetStatics,
         GameTime.ResetStatics,
         Speed_Button.ResetStatics,
+        BattlePause.ResetStatics,
         AbilityControl.ResetStatics,
         Autoplay.ResetStatics,
         Railhold.debug.DamageLedger.ResetStatics,

@@ -17,13 +17,13 @@ public static class SettingsWindowContent
 {
     public const string windowName = "SettingsWindow";
 
-    public static GameObject Build(Transform canvas, Action? close = null, bool withBackdrop = true)
+    public static GameObject Build(Transform canvas, Action? close = null, bool withBackdrop = true, string name = windowName)
     {
         // The game's settings are built with the services at boot; a window built on its own brings its own.
         if (GameSettings.instance == null)
             FrameworkContent.BuildGameSettings(canvas);
 
-        var window = GameObject.CreateUI(windowName, canvas);
+        var window = GameObject.CreateUI(name, canvas);
         ((RectTransform)window.transform).Stretch();
         if (withBackdrop)
             UIFactory.Image(window.transform, "Backdrop", FrameworkPalette.backdrop).rectTransform.Stretch();

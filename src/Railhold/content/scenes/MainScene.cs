@@ -79,7 +79,7 @@ public static class MainScene
         system.AddComponent(new BackAction { _onEscape = quit.Show });
         system.AddComponent<BattleEscape>();
 
-        SceneParts.ActionButton<Interact_CancelBattle>(battle.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
+        var cancel = SceneParts.ActionButton<Interact_CancelBattle>(battle.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
         BattleControlsContent.Build(battle.transform);
         var defend = UIFactory.Text(battle.transform, "DefendText", "", 64f, TextAnchor.MiddleCenter, Color.Hex(0xFFE0A0));
@@ -93,6 +93,7 @@ public static class MainScene
         WaveParts.MainMode();
         CombatParts.Limiter();
         EndBattleWindowContent.Build(canvas.transform, battle);
+        PauseContent.Build(system, battle.transform, cancel);
 
         // The named tween groups: which panels each screen change slides in and out.
         ButtonInteract[] menuButtons = [start, ride, map, upgrades, camp, settings];
