@@ -213,10 +213,11 @@ public sealed class Bot
         _clock?.Advance(TimeSpan.FromSeconds(seconds + menuSeconds));
         // Only the long runs need these figures; a collection per battle is cheap beside a battle.
         long memory = GC.GetTotalMemory(forceFullCollection: true);
+        var (objects, pooled) = CountObjects();
         onReport?.Invoke(new Report(_wave, _mode.ToString().ToLowerInvariant(), _result.ToString().ToLowerInvariant(), seconds,
             _ledger.dealt, _trolleyHealth, Saves.Float[Key.Resource.money].Value, _spending.spent, _spending.levels,
             _spending.trainings, Saves.Int[Key.Progress.level(Key.ID.trolley)].Value, _peakEnemies, memory,
-            PoolContainer.container?.transform.childCount ?? 0, CountObjects()));
+            pooled, objects));
         if (_played < _battles)
         {
             _step = Step.Menu;
@@ -228,21 +229,29 @@ public sealed class Bot
         Application.Quit();
     }
 
-    /// <summary>Every object of the active scene, however deep: what grows when something is never freed.</summary>
-    static int CountObjects()
+    /// <summary>
+    /// Every object of the active and persistent scenes however deep, and the copies every pool holds (the
+    /// battle pools and the one of pooled effects): what grows when something is never freed.
+    /// </summary>
+    static (int objects, int pooled) CountObjects()
     {
-        int count = 0;
+        int objects = 0, pooled = Kestrel.Pool.poolObjects.Count;
         var stack = new Stack<Transform>();
         foreach (var root in SceneManager.activeScene.roots)
+            stack.Push(root.transform);
+        foreach (var root in SceneManager.persistentScene.roots)
             stack.Push(root.transform);
         while (stack.Count > 0)
         {
             var t = stack.Pop();
-            count++;
+            objects++;
+            foreach (var component in t.gameObject.components)
+                if (component is Pool pool)
+                    pooled += pool.objects.Count;
             for (int i = 0; i < t.childCount; i++)
                 stack.Push(t.GetChild(i));
         }
-        return count;
+        return (objects, pooled);
     }
 
     static GameObject? Find(string name) => SceneManager.Find(name);

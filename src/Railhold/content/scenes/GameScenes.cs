@@ -55,8 +55,8 @@ public static class GameScenes
         new(SceneLoader.SceneType.Destruction, new BattleParamsData
         {
             victoryEndBattleDelay = 1.5f,
-            playerUnitDamageCoef = 0.5f,
-            enemyDamageCoef = 0.2f,
+            playerUnitDamageCoef = 0.55f,
+            enemyDamageCoef = 0.25f,
             enemySpeedCoef = 0.6f,
         }),
         new(SceneLoader.SceneType.Map, new BattleParamsData()),
