@@ -71,6 +71,7 @@ public static class MainScene
         StorageContent.FillWindow(places.storageWindow);
         UpgradeButtonsContent.Trolley(places.trolleyUpgrade);
         UpgradeButtonsContent.HeroPage(places.heroUpgrade);
+        HeroPlacementContent.TakeAndRemove(places.heroTakeAndRemove);
         foreach (var module in places.moduleUpgrade)
             UpgradeButtonsContent.Module(module.Value, module.Key);
         UpgradeButtonsContent.Indicators(upgrades.transform);
