@@ -63,6 +63,7 @@ public static class MainScene
         var campScreen = CampContent.Build(canvas.transform);
         MenuWindowsContent.Build(canvas.transform, places);
         CheatsContent.Build(wavePanel);
+        AwayNoteContent.Build();
         CampBuildings.Build(places.campWorld);
         TrainingFieldContent.Fill(places.trainingField);
         StorageContent.Fill(places.storage);
