@@ -13,22 +13,57 @@ static class Menus
         var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
         using (var host = Game.Create(GameOptions.Parse(new[] { "--headless", "--data-dir", dir, "--seed", "1" }), new HeadlessPlatform(1f / 60f)))
         {
-            host.Boot();
-            host.RunFrames(120);
-            Saves.Bool[Key.Progress.start_tutorial_completed].Value = true;
-            foreach (var id in Key.ID.allHeroes)
-                Saves.Int[Key.Progress.level(id)].Value = 5;
-            host.RunFrames(120);
-            var (emptyUs, _) = measure(host, frames);
-            Press(host, "UpgradesButton");
-            Press(host, "HeroesTab");
-            var (listUs, listBytes) = measure(host, frames);
-            Press(host, "HeroCard_raider");
-            var (pageUs, pageBytes) = measure(host, frames);
-            Console.WriteLine($"headless menus: main menu {emptyUs:F1} µs/frame; hero list of {Key.ID.allHeroes.Count} heroes {listUs:F1} µs/frame, "
-                + $"{listBytes:F1} bytes/frame; hero page {pageUs:F1} µs/frame, {pageBytes:F1} bytes/frame over {frames} frames");
+            var (main, list, page) = Run(host, frames, measure);
+            Console.WriteLine($"headless menus: main menu {main.us:F1} µs/frame; hero list of {Key.ID.allHeroes.Count} heroes {list.us:F1} µs/frame, "
+                + $"{list.bytes:F1} bytes/frame; hero page {page.us:F1} µs/frame, {page.bytes:F1} bytes/frame over {frames} frames");
         }
         Directory.Delete(dir, true);
+    }
+
+    /// <summary>The same screens in a 1280x720 window, against an empty frame of the same run.</summary>
+    public static void Windowed(RaylibPlatform platform, int frames, Func<EngineHost, int, (double microseconds, double bytes)> measure)
+    {
+        var dir = Directory.CreateTempSubdirectory("railhold-bench-").FullName;
+        try
+        {
+            double empty = Program.EmptyFrame(platform, frames);
+            var host = Game.Create(GameOptions.Parse(new[] { "--data-dir", dir, "--seed", "1" }), platform);
+            var stats = new List<string>();
+            var (main, list, page) = Run(host, frames, (h, n) =>
+            {
+                Time.targetFrameRate = 0; // the game settings ask for 60 at boot
+                var result = measure(h, n);
+                stats.Add(Program.DrawStats(platform));
+                return result;
+            });
+            Console.WriteLine($"windowed 1280x720 menus against an empty frame's {empty / 1000:F2} ms: main menu {main.us / 1000:F2} ms ({main.us / empty:F2}x); "
+                + $"hero list {list.us / 1000:F2} ms ({list.us / empty:F2}x, {list.bytes:F0} bytes/frame, {stats[1]}); "
+                + $"hero page {page.us / 1000:F2} ms ({page.us / empty:F2}x, {page.bytes:F0} bytes/frame, {stats[2]})");
+            host.Shutdown();
+        }
+        finally
+        {
+            platform.Dispose();
+            Directory.Delete(dir, true);
+        }
+    }
+
+    static ((double us, double bytes) main, (double us, double bytes) list, (double us, double bytes) page) Run(
+        EngineHost host, int frames, Func<EngineHost, int, (double microseconds, double bytes)> measure)
+    {
+        host.Boot();
+        host.RunFrames(120);
+        Saves.Bool[Key.Progress.start_tutorial_completed].Value = true;
+        foreach (var id in Key.ID.allHeroes)
+            Saves.Int[Key.Progress.level(id)].Value = 5;
+        host.RunFrames(120);
+        var main = measure(host, frames);
+        Press(host, "UpgradesButton");
+        Press(host, "HeroesTab");
+        var list = measure(host, frames);
+        Press(host, "HeroCard_raider");
+        var page = measure(host, frames);
+        return (main, list, page);
     }
 
     /// <summary>Clicks through the key path and lets the slide end.</summary>

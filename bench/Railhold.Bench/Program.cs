@@ -12,8 +12,9 @@ public static class Program
 
     /// <summary>
     /// Modes: all (the default), headless, skeletons, scroll, waves, crowd, combat, riding, menus, startup, balance; a number after the mode sets the
-    /// frames, and --msaa opens the windows with multisampling. startup should run in a fresh process: it measures
-    /// from the process start.
+    /// frames, --msaa opens the windows with multisampling and --profile follows every measure with a pass that
+    /// times each hook and system. crowd, combat, riding and menus also measure in a window when there is a display.
+    /// startup should run in a fresh process: it measures from the process start.
     /// </summary>
     public static int Main(string[] args)
     {
@@ -52,9 +53,13 @@ public static class Program
                 return 0;
             case "crowd":
                 HeadlessCrowd(frames);
+                if (window)
+                    Windowed(600);
                 return 0;
             case "menus":
                 Menus.Headless(frames, Measure);
+                if (window)
+                    Menus.Windowed(Window(), 600, Measure);
                 return 0;
             case "combat":
                 HeadlessCombat(frames);
@@ -96,6 +101,10 @@ public static class Program
     }
 
     static RaylibPlatform Window() => new("Railhold bench", 1280, 720, _multisample);
+
+    /// <summary>What the last drawn frame sent: texture switches (about its draw calls), quads and the screens they cover.</summary>
+    internal static string DrawStats(RaylibPlatform platform) =>
+        $"{platform.textureSwitches} texture switches, {platform.quadsDrawn} quads covering {platform.screensFilled:F1} screens per frame";
 
     static int NoWindow()
     {
@@ -239,8 +248,8 @@ public static class Program
             Railhold.battle.view.CameraControl.instance?.ToBattle();
             host.RunFrames(120);
             var (us, bytes) = Measure(host, frames);
-            Console.WriteLine($"windowed combat at 1280x720: {us / 1000:F2} ms/frame against an empty frame's {empty / 1000:F2} ms ({us / empty:F1}x), "
-                + $"{bytes:F0} bytes allocated/frame");
+            Console.WriteLine($"windowed combat at 1280x720: {us / 1000:F2} ms/frame against an empty frame's {empty / 1000:F2} ms ({us / empty:F2}x), "
+                + $"{bytes:F0} bytes allocated/frame, {DrawStats(platform)}");
             host.Shutdown();
         }
         finally
@@ -318,7 +327,7 @@ public static class Program
             var (wave, alive) = Crowd.Wave(host);
             double crowd = Measure(host, frames).microseconds;
             Console.WriteLine($"windowed 1280x720, wave {wave}, {alive} enemies at the trolley: {crowd / 1000:F2} ms ({crowd / empty:F2}x the empty frame), "
-                + $"{platform.textureSwitches} texture switches/frame");
+                + DrawStats(platform));
             host.Shutdown();
         }
         finally

@@ -43,7 +43,7 @@ static class Riding
             Time.targetFrameRate = 0;
             double ride = measure(host, Math.Min(frames, thickest)).us;
             Console.WriteLine($"windowed 1280x720 ride, wave {wave}: empty frame {empty / 1000:F2} ms, ride {ride / 1000:F2} ms "
-                + $"({ride / empty:F2}x), {UnitList.enemies.Count} enemies standing");
+                + $"({ride / empty:F2}x), {UnitList.enemies.Count} enemies standing, {Program.DrawStats(platform)}");
             host.Shutdown();
         }
         finally

@@ -14,6 +14,7 @@ internal static class WorldRegistry
     static readonly List<Transform> _changedGroups = new();
     static long _sequence;
     static bool _holes;
+    static int _holeCount;
     static bool _groupsDirty;
     internal static bool orderDirty;
 
@@ -55,6 +56,7 @@ internal static class WorldRegistry
         _changedGroups.Clear();
         _sequence = 0;
         _holes = false;
+        _holeCount = 0;
         _groupsDirty = false;
         orderDirty = false;
         ParticleSystem.ResetSeeds();
@@ -94,6 +96,7 @@ internal static class WorldRegistry
         {
             _sorted[i] = null;
             _holes = true;
+            _holeCount++;
         }
         renderer.sortedIndex = -1;
         renderer.parentGroup = null;
@@ -111,9 +114,18 @@ internal static class WorldRegistry
     static void GroupChanged(SortingGroup group)
     {
         var at = group.transform;
+        orderDirty = true;
+        if (_groupsDirty)
+            return;
+        // Many changes before a sort (headless frames sort only when asked) are cheaper as one full pass.
+        if (_changedGroups.Count >= 64)
+        {
+            _changedGroups.Clear();
+            _groupsDirty = true;
+            return;
+        }
         if (!_changedGroups.Contains(at))
             _changedGroups.Add(at);
-        orderDirty = true;
     }
 
     /// <summary>Looks up every renderer's sorting group again at the next sort (after moving renderers between groups).</summary>
@@ -151,6 +163,7 @@ internal static class WorldRegistry
         if (_holes)
         {
             _holes = false;
+            _holeCount = 0;
             int kept = 0;
             for (int i = 0; i < _sorted.Count; i++)
                 if (_sorted[i] is { } r)
@@ -184,6 +197,14 @@ internal static class WorldRegistry
         if (moved)
             for (int i = 0; i < _sorted.Count; i++)
                 _sorted[i]!.sortedIndex = i;
+    }
+
+    /// <summary>Without drawing, the order is sorted only when read; pooled renderers coming and going still must not grow the list.</summary>
+    internal static void Tidy()
+    {
+        Fresh();
+        if (_holeCount > 256 && _holeCount * 2 > _sorted.Count)
+            Sort();
     }
 
     /// <summary>Finds the group again for every group and enabled renderer on or below the transform, parents first.</summary>

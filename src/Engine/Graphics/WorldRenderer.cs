@@ -28,8 +28,15 @@ public sealed class WorldRenderer : IFrameSystem
     /// <summary>Renderers drawn in the last frame.</summary>
     public int drawnCount { get; private set; }
 
-    /// <summary>The enabled renderers in drawing order (as of the last frame or <see cref="Sort"/>).</summary>
-    public static IReadOnlyList<Renderer?> drawOrder => WorldRegistry.sorted;
+    /// <summary>The enabled renderers in drawing order, brought up to date when read.</summary>
+    public static IReadOnlyList<Renderer?> drawOrder
+    {
+        get
+        {
+            WorldRegistry.Sort();
+            return WorldRegistry.sorted;
+        }
+    }
 
     /// <summary>Brings <see cref="drawOrder"/> up to date now.</summary>
     public static void Sort() => WorldRegistry.Sort();
@@ -42,12 +49,16 @@ public sealed class WorldRenderer : IFrameSystem
 
     public void Tick(FrameStage stage)
     {
-        WorldRegistry.Sort();
         drawnCount = 0;
         var renderer = Graphics.renderer;
         var camera = Camera.main;
+        // Without a window nothing needs the order every frame; it is brought up to date when read.
         if (renderer == null || camera == null)
+        {
+            WorldRegistry.Tidy();
             return;
+        }
+        WorldRegistry.Sort();
         if (camera.clearBackground && renderer is IScreenClearer clearer)
             clearer.Clear(camera.backgroundColor);
         var view = WorldView.Of(camera);

@@ -33,6 +33,12 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>A white block written into the glyph texture, so rectangles drawn between texts batch with them.</summary>
     public RectInt? whiteBlock { get; }
 
+    /// <summary>
+    /// Where the rounded-corner picture of the UI's plain panels sits in the glyph texture (null when no corner is
+    /// free): panels, their texts and plain rectangles then draw in one batch instead of switching at every text.
+    /// </summary>
+    public RectInt? rounded { get; }
+
     public FontAtlas()
     {
         var path = FindFontFile();
@@ -58,6 +64,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             var texture = _font.Texture;
             whiteBlock = AddWhiteBlock(texture);
+            rounded = AddPicture(texture, UI.RoundedTexture.texture, whiteBlock);
             Raylib.GenTextureMipmaps(&texture);
             _font.Texture = texture;
             Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
@@ -102,6 +109,38 @@ internal sealed unsafe class FontAtlas : IDisposable
                 fixed (byte* data = pixels)
                     Raylib.UpdateTextureRec(texture, new Rectangle(x, y, area, area), data);
                 return new RectInt(x + block, y + block, block, block);
+            }
+        return null;
+    }
+
+    /// <summary>
+    /// Writes an RGBA picture's alpha into a free part of the glyph texture (white, as the glyphs are), with its edge
+    /// pixels repeated a few pixels outwards so neither filtering nor the smaller mipmap levels fade its edges.
+    /// </summary>
+    RectInt? AddPicture(Texture2D texture, Texture picture, RectInt? taken)
+    {
+        const int ring = 4;
+        int w = picture.width, h = picture.height, area = Math.Max(w, h) + ring * 2 + 4;
+        if (texture.Format != PixelFormat.UncompressedGrayAlpha || picture.pixels == null)
+            return null;
+        for (int y = texture.Height - area; y >= 0; y -= area)
+            for (int x = texture.Width - area * 2; x >= 0; x -= area)
+            {
+                if (!IsFree(x, y, area) || taken is RectInt t && x < t.xMax + 8 && x + area > t.x - 8 && y < t.yMax + 8 && y + area > t.y - 8)
+                    continue;
+                int bw = w + ring * 2, bh = h + ring * 2;
+                var pixels = new byte[bw * bh * 2];
+                for (int py = 0; py < bh; py++)
+                    for (int px = 0; px < bw; px++)
+                    {
+                        int sx = Math.Clamp(px - ring, 0, w - 1), sy = Math.Clamp(py - ring, 0, h - 1);
+                        int i = (py * bw + px) * 2;
+                        pixels[i] = 255;
+                        pixels[i + 1] = picture.pixels[(sy * w + sx) * 4 + 3];
+                    }
+                fixed (byte* data = pixels)
+                    Raylib.UpdateTextureRec(texture, new Rectangle(x + 2, y + 2, bw, bh), data);
+                return new RectInt(x + 2 + ring, y + 2 + ring, w, h);
             }
         return null;
     }

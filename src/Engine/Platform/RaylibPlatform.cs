@@ -36,6 +36,9 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     Texture2D _bound;
     RectInt? _boundWhite;
     int _switches;
+    int _quads;
+    double _filled;
+    int _screenWidth, _screenHeight;
     byte[] _regionPixels = [];
 
     /// <summary>The colour the screen is cleared to at the start of each frame.</summary>
@@ -43,6 +46,12 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
 
     /// <summary>How often the last drawn frame changed texture (or flushed) between draws: roughly its draw calls.</summary>
     public int textureSwitches { get; private set; }
+
+    /// <summary>Textured quads and rectangles the last drawn frame sent (texts not counted).</summary>
+    public int quadsDrawn { get; private set; }
+
+    /// <summary>The area those quads covered on screen, in screens: what software rendering pays for (overdraw).</summary>
+    public double screensFilled { get; private set; }
 
     /// <summary>Raised after a requested screenshot was written (with its path) or failed (with null).</summary>
     public event Action<string?>? screenshotTaken;
@@ -146,6 +155,10 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         _bound = default;
         _boundWhite = null;
         _switches = 0;
+        _quads = 0;
+        _filled = 0;
+        _screenWidth = Raylib.GetScreenWidth();
+        _screenHeight = Raylib.GetScreenHeight();
         _clearedWith = background;
         _drawnSinceClear = false;
         Raylib.ClearBackground(ToRaylib(background));
@@ -159,6 +172,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             SaveScreenshot(_screenshotPath);
         Raylib.EndDrawing();
         textureSwitches = _switches;
+        quadsDrawn = _quads;
+        screensFilled = _filled / Math.Max(1, _screenWidth * _screenHeight);
     }
 
     /// <summary>Saves the next drawn frame as a PNG at the path (folders are created).</summary>
@@ -222,10 +237,21 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
 
     public void DrawTexture(Texture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint)
     {
+        if (ReferenceEquals(texture, UI.RoundedTexture.baked) && _font.rounded is RectInt at)
+        {
+            // The same picture inside the glyph texture: no switch between a panel and its text.
+            Bind(_font.texture, _font.whiteBlock);
+            _drawnSinceClear = true;
+            Count(new Rect(dest.x - origin.X, dest.y - origin.Y, dest.width, dest.height));
+            Raylib.DrawTexturePro(_font.texture, new Rectangle(at.x + source.x, at.y + source.y, source.width, source.height),
+                new Rectangle(dest.x, dest.y, dest.width, dest.height), origin, rotationDegrees, ToRaylib(tint));
+            return;
+        }
         if (!Upload(texture, out var gpu))
             return;
         Bind(gpu, texture.whiteBlock);
         _drawnSinceClear = true;
+        Count(new Rect(dest.x - origin.X, dest.y - origin.Y, dest.width, dest.height));
         Raylib.DrawTexturePro(gpu, new Rectangle(source.x, source.y, source.width, source.height),
             new Rectangle(dest.x, dest.y, dest.width, dest.height), origin, rotationDegrees, ToRaylib(tint));
     }
@@ -332,9 +358,24 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     static Rectangle Rim(RectInt w, bool flip) =>
         flip ? new Rectangle(w.x + w.width / 2f, w.y - 0.5f, 0f, -1f) : new Rectangle(w.x + w.width / 2f, w.y - 0.5f, 0f, 1f);
 
+    void Count(Rect dest)
+    {
+        _quads++;
+        _filled += OnScreen(dest);
+    }
+
+    /// <summary>The part of the rectangle inside the window, in pixels (rotation left out).</summary>
+    float OnScreen(Rect r)
+    {
+        float x0 = MathF.Max(0f, MathF.Min(r.x, r.x + r.width)), x1 = MathF.Min(_screenWidth, MathF.Max(r.x, r.x + r.width));
+        float y0 = MathF.Max(0f, MathF.Min(r.y, r.y + r.height)), y1 = MathF.Min(_screenHeight, MathF.Max(r.y, r.y + r.height));
+        return x1 > x0 && y1 > y0 ? (x1 - x0) * (y1 - y0) : 0f;
+    }
+
     public void DrawRectangle(Rect rect, Color color)
     {
         _drawnSinceClear = true;
+        Count(rect);
         var dest = new Rectangle(rect.x, rect.y, rect.width, rect.height);
         if (ShapeTexture(out var texture, out var white))
             Raylib.DrawTexturePro(texture, Solid(white), dest, Vector2.Zero, 0f, ToRaylib(color));

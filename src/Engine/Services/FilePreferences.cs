@@ -107,8 +107,35 @@ public sealed class FilePreferences : IPreferencesBackend
         return kept;
     }
 
-    public void SetInt(string key, int value) => Set(key, value);
-    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetInt(string key, int value)
+    {
+        if (_values.TryGetValue(key, out var old) && old is int stored)
+        {
+            if (stored != value)
+                Overwrite<int>(old, value);
+            return;
+        }
+        Set(key, value);
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        if (_values.TryGetValue(key, out var old) && old is float stored)
+        {
+            if (BitConverter.SingleToInt32Bits(stored) != BitConverter.SingleToInt32Bits(value))
+                Overwrite<float>(old, value);
+            return;
+        }
+        Set(key, value);
+    }
+
+    // A number written every second (the storage's money) would box a new value each time; the store owns its boxes
+    // (nothing outside ever sees one), so the old box takes the new value.
+    void Overwrite<T>(object box, T value) where T : struct
+    {
+        System.Runtime.CompilerServices.Unsafe.Unbox<T>(box) = value;
+        _dirty = true;
+    }
 
     public void SetString(string key, string value) => Set(key, value ?? "");
 

@@ -238,6 +238,9 @@ internal static class RoundedTexture
 
     internal static Texture texture => _texture ??= Bake();
 
+    /// <summary>The picture once made, without making it.</summary>
+    internal static Texture? baked => _texture;
+
     static Texture Bake()
     {
         var pixels = new byte[size * size * 4];

@@ -138,4 +138,24 @@ public class SortingTests
             Assert.Equal(Order(), incremental);
         }
     }
+
+    [Fact]
+    public void Without_a_window_the_order_is_sorted_when_read_and_pooled_renderers_do_not_grow_it()
+    {
+        using var host = new EngineHost(new HeadlessPlatform());
+        WorldRenderer.Install(host);
+        new GameObject("camera").AddComponent<Camera>();
+        Sprite("back", 0, -1);
+        var pooled = Sprite("pooled", 0, 5);
+        Sprite("front", 0, 1);
+        for (int i = 0; i < 2000; i++)
+        {
+            pooled.enabled = !pooled.enabled;
+            host.Step();
+        }
+        Assert.True(WorldRegistry.sorted.Count < 600, $"{WorldRegistry.sorted.Count} entries for three renderers");
+
+        pooled.sortingOrder = -5;
+        Assert.Equal("pooled back front", string.Join(" ", WorldRenderer.drawOrder.Select(r => r!.name)));
+    }
 }
