@@ -69,7 +69,8 @@ static class Combat
         foreach (var slot in trolley.trolleySlots)
             if (slot.GetComponentInChildren<Shooter>() is { } hero && HeroCombat.Of(hero.id).ability == AbilityKind.Fragments)
                 thrower._throwers.Add(hero);
-        host.RunSeconds(10f);
+        // Long enough for the effects' pools to hold what the throws and hits need at once.
+        host.RunSeconds(30f);
     }
 
     public static int Firing()

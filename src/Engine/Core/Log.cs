@@ -97,9 +97,20 @@ public static class Debug
     {
         try
         {
-            string stamp = Clock.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
-            _file!.WriteLine(level == LogLevel.Info ? $"{stamp} {text}" : $"{stamp} [{level}] {text}");
-            _file.Flush();
+            // Written in pieces: the auto-save's line every ten seconds is a battle's only log line, and needs no string.
+            Span<char> stamp = stackalloc char[16];
+            Clock.Now.TryFormat(stamp, out int length, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            var file = _file!;
+            file.Write(stamp[..length]);
+            file.Write(' ');
+            if (level != LogLevel.Info)
+            {
+                file.Write('[');
+                file.Write(LevelName(level));
+                file.Write("] ");
+            }
+            file.WriteLine(text);
+            file.Flush();
             return true;
         }
         catch (Exception)
@@ -108,6 +119,13 @@ public static class Debug
             return false;
         }
     }
+
+    static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Warning => nameof(LogLevel.Warning),
+        LogLevel.Error => nameof(LogLevel.Error),
+        _ => level.ToString(),
+    };
 
     static void TryConsole(string line)
     {
