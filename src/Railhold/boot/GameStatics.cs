@@ -92,6 +92,8 @@ public static class GameStatics
         Kestrel.Utils.Pause.ResetStatics,
         Saves.ResetStatics,
         GameSettings.ResetStatics,
+        PlayerSettings.ResetStatics,
+        SynthSoundService.ResetStatics,
         Sound.ResetStatics,
         Music.ResetStatics,
         AdOverlay.ResetStatics,
