@@ -61,6 +61,8 @@ public static class GameStatics
         GameTime.ResetStatics,
         Speed_Button.ResetStatics,
         BattlePause.ResetStatics,
+        DamageNumbers.ResetStatics,
+        Railhold.battle.units.presentation.EnemyMark.ResetStatics,
         AbilityControl.ResetStatics,
         Autoplay.ResetStatics,
         Railhold.debug.DamageLedger.ResetStatics,

@@ -4,6 +4,7 @@ using Railhold.battle.units;
 using Railhold.battle.units.animation;
 using Railhold.battle.units.modules;
 using Railhold.battle.units.presentation;
+using Railhold.content.looks;
 using Railhold.content.rigs;
 using Railhold.data;
 using Railhold.data.registry;
@@ -95,6 +96,7 @@ public static class EnemyTemplates
         UnitParts.Particles(body, blood, DamageType.Bullet, DamageType.Explosion, DamageType.MeleeHit);
         var health = UnitParts.Bar<HealthSlider>(body, "HealthBar", Color.Hex(0xE0483A), 0.2f);
         health._unit = body.unit;
+        UnitParts.Mark(body, EnemyMarkArt.Of(id), 0.62f);
         UnitParts.ReturnAfterDeath(body);
         return body.root;
     }

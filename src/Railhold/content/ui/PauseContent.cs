@@ -66,11 +66,11 @@ public static class PauseContent
         return button;
     }
 
-    /// <summary>The round button with two bars, left of the speed button.</summary>
+    /// <summary>The button with two bars, under the speed button (autoplay takes the place left of it).</summary>
     static Button PauseButton(Transform battlePanel, BattlePause pause)
     {
         var button = UIFactory.Button(battlePanel, "PauseButton", "", pause.Pause, SceneParts.buttonBlue, 40, 22);
-        button.rectTransform.Place(new Vector2(1f, 0f), new Vector2(96, 96), new Vector2(-206, 156));
+        button.rectTransform.Place(new Vector2(1f, 0f), new Vector2(150, 96), new Vector2(-40, 272));
         SettingsWindowContent.LabelOf(button).gameObject.SetActive(false);
         foreach (float x in new[] { -15f, 15f })
         {

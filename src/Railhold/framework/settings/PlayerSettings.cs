@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Railhold.battle.units.presentation;
 using Railhold.framework.sound;
 
 namespace Railhold.framework.settings;
@@ -52,6 +53,7 @@ public static class PlayerSettings
         Canvas.uiScale = _uiScale / 100f;
         Time.targetFrameRate = _frameRate;
         Screen.fullScreen = _fullScreen;
+        EnemyMark.ApplyAll();
     }
 
     /// <summary>0..1, a factor on the music's own volumes.</summary>
