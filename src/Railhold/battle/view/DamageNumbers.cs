@@ -10,13 +10,16 @@ namespace Railhold.battle.view;
 
 /// <summary>
 /// Floating numbers for the damage enemies take, when the player has them on: each rises from the enemy and fades.
-/// A fixed set of labels is reused (the oldest gives way when all are up) and the texts of numbers come from a
-/// cache, so a battle full of hits allocates nothing once the numbers it deals have been seen. One per battle scene.
+/// A fixed set of labels is reused (the oldest gives way when all are up), a few start a frame at most, and the texts
+/// of numbers come from a cache, so a battle full of hits allocates nothing once the numbers it deals have been
+/// seen. One per battle scene.
 /// </summary>
 public sealed class DamageNumbers : FrameBehaviour
 {
     public const int labelCount = 48;
     public const float lifetime = 0.75f;
+    /// <summary>At most this many numbers start in one frame; the hits beyond them show none.</summary>
+    public const int newPerFrame = 4;
     const float rise = 0.9f, startAbove = 0.75f, fadeFrom = 0.55f;
     static readonly Vector2 shadowOffset = new(0.025f, -0.025f);
     static readonly Color bulletColor = Color.Hex(0xFFF3D6), blastColor = Color.Hex(0xFFB03A), otherColor = Color.Hex(0xFF6B5E);
@@ -27,6 +30,7 @@ public sealed class DamageNumbers : FrameBehaviour
     internal int _sortingOrder = 500;
     internal float _size = 0.42f;
 
+    readonly Transform[] _labels = new Transform[labelCount];
     readonly TextMesh[] _texts = new TextMesh[labelCount];
     readonly TextMesh[] _shadows = new TextMesh[labelCount];
     readonly float[] _age = new float[labelCount];
@@ -34,6 +38,7 @@ public sealed class DamageNumbers : FrameBehaviour
     readonly Color[] _colors = new Color[labelCount];
     int _next;
     int _up;
+    int _frame = -1, _addedThisFrame;
 
     /// <summary>How many numbers float now.</summary>
     public int shown => _up;
@@ -41,11 +46,14 @@ public sealed class DamageNumbers : FrameBehaviour
     protected override void Awake()
     {
         _instance ??= this;
+        WarmTexts();
         for (int i = 0; i < labelCount; i++)
         {
             var go = new GameObject("DamageNumber");
             go.transform.SetParent(transform, false);
+            _labels[i] = go.transform;
             _shadows[i] = Label(go, "Shadow", _sortingOrder);
+            _shadows[i].transform.localPosition = shadowOffset;
             _texts[i] = Label(go, "Number", _sortingOrder + 1);
             _age[i] = lifetime;
         }
@@ -80,6 +88,15 @@ public sealed class DamageNumbers : FrameBehaviour
 
     void Add(Vector2 at, int damage, DamageType type)
     {
+        // A burning area hits a whole crowd at once: a few new numbers a frame are all anyone can read.
+        if (_frame != Time.frameCount)
+        {
+            _frame = Time.frameCount;
+            _addedThisFrame = 0;
+        }
+        if (_addedThisFrame >= newPerFrame)
+            return;
+        _addedThisFrame++;
         int i = _next;
         _next = (_next + 1) % labelCount;
         if (_age[i] >= lifetime)
@@ -125,9 +142,7 @@ public sealed class DamageNumbers : FrameBehaviour
         float t = _age[i] / lifetime;
         // Out-quad rise: quick off the enemy, settling as it fades.
         float up = rise * (1f - (1f - t) * (1f - t));
-        var p = _from[i] + new Vector2(0f, up);
-        _texts[i].transform.position = p;
-        _shadows[i].transform.position = p + shadowOffset;
+        _labels[i].position = _from[i] + new Vector2(0f, up);
         float alpha = t < fadeFrom ? 1f : 1f - (t - fadeFrom) / (1f - fadeFrom);
         var c = _colors[i];
         _texts[i].color = new Color(c.r, c.g, c.b, c.a * alpha);
@@ -155,6 +170,19 @@ public sealed class DamageNumbers : FrameBehaviour
     static readonly string?[] _plain = new string?[cached];
     [KeptAcrossBoots]
     static readonly string?[] _thousands = new string?[cached];
+
+    [KeptAcrossBoots]
+    static bool _warm;
+
+    // Every plain number made once, at the first battle scene: a hit of a value never seen before allocates nothing.
+    static void WarmTexts()
+    {
+        if (_warm)
+            return;
+        _warm = true;
+        for (int n = 0; n < cached; n++)
+            _plain[n] ??= n.ToString(CultureInfo.InvariantCulture);
+    }
 
     internal static string NumberText(int damage)
     {
