@@ -66,6 +66,7 @@ public static class GameStatics
         AbilityControl.ResetStatics,
         Autoplay.ResetStatics,
         Railhold.debug.DamageLedger.ResetStatics,
+        Railhold.debug.FPS.ResetStatics,
 
         // camp
         StationCompletion.ResetStatics,

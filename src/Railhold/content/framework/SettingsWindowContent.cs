@@ -234,10 +234,14 @@ public static class SettingsWindowContent
     const float trackWidth = 150, trackHeight = 76, knobMargin = 8;
 
     /// <summary>A row with its caption on the left and an on/off switch on the right; the whole row takes the click.</summary>
-    static Toggle SwitchRow(Transform panel, string name, string english, string russian, string phraseId, float x, float y)
+    internal static Toggle SwitchRow(Transform panel, string name, string english, string russian, string phraseId, float y) =>
+        SwitchRow(panel, name, english, russian, phraseId, 0, y, 640);
+
+    static Toggle SwitchRow(Transform panel, string name, string english, string russian, string phraseId, float x, float y,
+        float width = columnWidth)
     {
         var toggle = UIFactory.Toggle(panel, name, english, isOn: true, fontSize: 44);
-        toggle.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(columnWidth, 96), new Vector2(x, y));
+        toggle.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(width, 96), new Vector2(x, y));
         var label = LabelOf(toggle);
         label.color = FrameworkPalette.text;
         label.alignment = TextAnchor.MiddleLeft;
