@@ -63,6 +63,9 @@ public static class GameStatics
         AbilityControl.ResetStatics,
         Autoplay.ResetStatics,
         Railhold.debug.DamageLedger.ResetStatics,
+        DamageSource.ResetStatics,
+        BattleReport.ResetStatics,
+        BattleReporter.ResetStatics,
 
         // camp
         StationCompletion.ResetStatics,

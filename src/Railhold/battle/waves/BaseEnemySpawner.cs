@@ -178,8 +178,10 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
 
     void OnWatchedDamage(int battle, int damage, int health, int maxHealth, DamageType damageType)
     {
-        if (Counts(battle))
-            OnApplyDamage_SpawnedEnemy(damage, health, maxHealth, damageType);
+        if (!Counts(battle))
+            return;
+        BattleReport.WaveHit(damage);
+        OnApplyDamage_SpawnedEnemy(damage, health, maxHealth, damageType);
     }
 
     void OnWatchedDeath(EnemyWatch watch, ISpawnedEnemy enemy)
@@ -190,9 +192,13 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         _currentEnemyQuantity--;
         if (watch.small && watch.cycle == _cycle)
             _smallEnemyLeft--;
+        BattleReport.EnemyDefeated(enemy as BattleEntity);
         // Died with health left (its own blast, a mine going off): the wave loses that health all the same.
         if (enemy.health > 0)
+        {
+            BattleReport.WaveHit(enemy.health);
             OnApplyDamage_SpawnedEnemy(enemy.health, 0, enemy.maxHealth, DamageType.None);
+        }
         if (_currentEnemyQuantity == 0 && nothingLeftToRelease)
             SpawnOver();
     }

@@ -50,6 +50,7 @@ public static class MainScene
         var map = SceneParts.ActionButton<LoadScene_Button>(menuBottom, "MapButton", "menu_map", SceneParts.buttonBlue,
             new Vector2(1f, 1f), new Vector2(260, 100), new Vector2(-40, -70));
         map.loadScene = SceneLoader.SceneType.Map;
+        WavePreviewContent.Build(menuBottom);
         var upgrades = SceneParts.ActionButton<Interact_OpenMainMenuUpgrades>(menuBottom, "UpgradesButton", "menu_trolley", SceneParts.buttonBlue,
             new Vector2(0f, 1f), new Vector2(260, 100), new Vector2(40, -190));
         var camp = SceneParts.ActionButton<Interact_OpenCamp>(menuBottom, "CampButton", "menu_camp", SceneParts.buttonBlue,
