@@ -176,11 +176,14 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
     /// </summary>
     bool Counts(int battle) => battle == _battle && BattleEvents.isBattle;
 
-    void OnWatchedDamage(int battle, int damage, int health, int maxHealth, DamageType damageType)
+    void OnWatchedDamage(EnemyWatch watch, int damage, int health, int maxHealth, DamageType damageType)
     {
-        if (!Counts(battle))
+        if (!Counts(watch.battle))
             return;
         BattleReport.WaveHit(damage);
+        // Counted at the blow that empties its health: the last one ends the battle before the enemy's death is heard.
+        if (health <= 0 && damage > 0)
+            BattleReport.EnemyDefeated(watch.enemy as BattleEntity);
         OnApplyDamage_SpawnedEnemy(damage, health, maxHealth, damageType);
     }
 
@@ -192,7 +195,6 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         _currentEnemyQuantity--;
         if (watch.small && watch.cycle == _cycle)
             _smallEnemyLeft--;
-        BattleReport.EnemyDefeated(enemy as BattleEntity);
         // Died with health left (its own blast, a mine going off): the wave loses that health all the same.
         if (enemy.health > 0)
         {
@@ -280,6 +282,7 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         readonly Action<int, int, int, DamageType> _onDamage;
         ISpawnedEnemy? _enemy;
 
+        public ISpawnedEnemy? enemy => _enemy;
         public bool small { get; private set; }
         public int battle { get; private set; }
         public int cycle { get; private set; }
@@ -302,7 +305,7 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         }
 
         void OnDamage(int damage, int health, int maxHealth, DamageType damageType) =>
-            _spawner.OnWatchedDamage(battle, damage, health, maxHealth, damageType);
+            _spawner.OnWatchedDamage(this, damage, health, maxHealth, damageType);
 
         void OnDeath()
         {
