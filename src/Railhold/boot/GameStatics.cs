@@ -66,6 +66,8 @@ public static class GameStatics
         DamageSource.ResetStatics,
         BattleReport.ResetStatics,
         BattleReporter.ResetStatics,
+        EnemiesMet.ResetStatics,
+        Almanac.ResetStatics,
 
         // camp
         StationCompletion.ResetStatics,

@@ -166,6 +166,8 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         var copy = pool.Instantiate(transform.position + offset, 0f);
         var enemy = copy.GetComponent<ISpawnedEnemy>() ?? throw new InvalidOperationException($"Template {pool.template?.name} has no unit to release.");
         _currentEnemyQuantity++;
+        if (enemy is BattleEntity met)
+            EnemiesMet.Meet(met);
         var watch = _freeWatches.Count > 0 ? _freeWatches.Pop() : new EnemyWatch(this);
         watch.Begin(enemy, small, _battle, _cycle);
     }

@@ -57,6 +57,8 @@ public static class MainScene
             new Vector2(0f, 1f), new Vector2(260, 100), new Vector2(40, -70));
         var settings = SceneParts.ActionButton<Interact_OpenSettings>(menuTop, "SettingsButton", "menu_settings", SceneParts.buttonBlue,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 36));
+        var almanac = SceneParts.ActionButton<Interact_OpenAlmanac>(menuTop, "AlmanacButton", "menu_almanac", SceneParts.buttonBlue,
+            new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-320, 36));
 
         // The camp's menus: the places in them are filled by the camp's own builders (one line each below).
         var places = new MenuPlaces { campWorld = SceneParts.Marker(new GameObject("Camp"), "CampWorld", SceneParts.campPoint) };
@@ -73,6 +75,8 @@ public static class MainScene
         foreach (var module in places.moduleUpgrade)
             UpgradeButtonsContent.Module(module.Value, module.Key);
         UpgradeButtonsContent.Indicators(upgrades.transform);
+
+        AlmanacContent.Build(canvas.transform);
 
         // Built last of the menus' UI, so it shows over the windows. Esc on the menu asks whether to quit.
         var quit = QuitDialogContent.Build(canvas.transform);
@@ -95,7 +99,7 @@ public static class MainScene
         EndBattleWindowContent.Build(canvas.transform, battle);
 
         // The named tween groups: which panels each screen change slides in and out.
-        ButtonInteract[] menuButtons = [start, ride, map, upgrades, camp, settings];
+        ButtonInteract[] menuButtons = [start, ride, map, upgrades, camp, settings, almanac];
         var top = MenuParts.Slide(menuTop.gameObject, new Vector2(0, -300), true, menuButtons);
         var bottom = MenuParts.Slide(menuBottom.gameObject, new Vector2(0, 420), true, menuButtons);
         var groups = new Tweener();
