@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Localization;
 using Engine.UI;
@@ -30,6 +31,8 @@ public sealed class UpgradePreview : Behaviour, IPointerEnterHandler, IPointerEx
     internal Text? _price;
     internal GameObject? _missing;
     internal LocalizedText? _missingLabel;
+    internal RectTransform? _priceRow;
+    internal float _lineHeight = 46f;
     internal ButtonLevelAction? _action;
     /// <summary>For the hero page: the hero whose page is open.</summary>
     internal bool _openHero;
@@ -116,7 +119,24 @@ public sealed class UpgradePreview : Behaviour, IPointerEnterHandler, IPointerEx
             _missingLabel.OnLocalize();
         }
         _glow?.SetActive(missing <= 0);
+        Fit(_changes.Count, missing > 0);
         _card?.SetActive(true);
+    }
+
+    /// <summary>The price under the shown lines, the missing money under it, the card just tall enough.</summary>
+    void Fit(int shownLines, bool missing)
+    {
+        const float top = 12f;
+        float y = top + shownLines * _lineHeight;
+        if (_priceRow != null)
+            _priceRow.anchoredPosition = new Vector2(0, y);
+        if (_missing != null)
+            ((RectTransform)_missing.transform).anchoredPosition = new Vector2(0, y + _lineHeight);
+        if (_card != null)
+        {
+            var rt = (RectTransform)_card.transform;
+            rt.sizeDelta = new Vector2(rt.sizeDelta.X, y + (missing ? 2 : 1) * _lineHeight + top + 8);
+        }
     }
 
     static string Number(long value) => value.ToString("#,0", CultureInfo.InvariantCulture).Replace(',', ' ');

@@ -21,9 +21,8 @@ public static class AlmanacContent
     static readonly Vector2 panelSize = new(1820, 1010);
     const float columnTop = 150f;
     const float enemyRow = 102f;
-    const float heroRow = 118f;
+    const float heroRow = 128f;
     const float columnWidth = 860f;
-    static readonly Color silhouetteColor = Color.Hex(0x0E0A12);
 
     public static Almanac Build(Transform canvas)
     {
@@ -87,22 +86,8 @@ public static class AlmanacContent
     }
 
     /// <summary>The kind's head on its badge; as a silhouette every part is one dark shape.</summary>
-    static GameObject Portrait(Transform row, string id, bool silhouette)
-    {
-        var holder = GameObject.CreateUI(silhouette ? "Silhouette" : "Art", row);
-        ((RectTransform)holder.transform).Place(new Vector2(0f, 0.5f), new Vector2(84, 84), new Vector2(14, 0));
-        var icon = HeroIcons.Build(id);
-        icon.transform.SetParent(holder.transform, false);
-        if (silhouette)
-        {
-            var images = new List<Image>();
-            icon.GetComponentsInChildren(images, includeInactive: true);
-            foreach (var image in images)
-                if (image.gameObject.name == "Part")
-                    image.color = silhouetteColor;
-        }
-        return holder;
-    }
+    static GameObject Portrait(Transform row, string id, bool silhouette) =>
+        HeroIcons.Small(row, silhouette ? "Silhouette" : "Art", id, 84f, new Vector2(0f, 0.5f), new Vector2(14, 0), silhouette);
 
     static void Heroes(Transform panel)
     {
@@ -115,9 +100,7 @@ public static class AlmanacContent
             var row = MenuParts.Card(content, "AlmanacHero_" + hero.id);
             row.raycastTarget = false;
             row.gameObject.AddComponent(new LayoutElement { preferredHeight = heroRow - 8 });
-            var holder = GameObject.CreateUI("Art", row.transform);
-            ((RectTransform)holder.transform).Place(new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(12, 0));
-            HeroIcons.Build(hero.id).transform.SetParent(holder.transform, false);
+            HeroIcons.Small(row.transform, "Art", hero.id, 90f, new Vector2(0f, 0.5f), new Vector2(12, 0));
             var name = Text(row.transform, "Name", 34f, FrameworkPalette.title);
             name.rectTransform.Place(new Vector2(0f, 0f), new Vector2(330, 44), new Vector2(118, 6));
             SceneParts.Localize(name, "hero_" + hero.id + "_name");
@@ -130,7 +113,7 @@ public static class AlmanacContent
             var unlockText = SceneParts.Localize(unlock, after > 0 ? "almanac_unlock" : "almanac_from_start");
             unlockText.SetToken("WAVE", after.ToString(CultureInfo.InvariantCulture));
             var ability = Text(row.transform, "Ability", 26f, FrameworkPalette.text);
-            ability.rectTransform.Place(new Vector2(0f, 0f), new Vector2(columnWidth - 140, 56), new Vector2(118, 50));
+            ability.rectTransform.Place(new Vector2(0f, 0f), new Vector2(columnWidth - 140, 64), new Vector2(118, 48));
             ability.wordWrap = true;
             SceneParts.Localize(ability, "hero_" + hero.id + "_ability");
         }

@@ -119,9 +119,7 @@ public static class BattleReportContent
             string enemyId = Roster.enemies[i];
             var row = GameObject.CreateUI("KindRow_" + enemyId, page);
             ((RectTransform)row.transform).Place(new Vector2(0f, 0f), new Vector2(710, kindRowHeight - 4), new Vector2(left, rowsTop + i * kindRowHeight));
-            var holder = GameObject.CreateUI("Icon", row.transform);
-            ((RectTransform)holder.transform).Place(new Vector2(0f, 0.5f), new Vector2(44, 44), Vector2.Zero);
-            HeroIcons.Build(enemyId).transform.SetParent(holder.transform, false);
+            HeroIcons.Small(row.transform, "Icon", enemyId, 44f, new Vector2(0f, 0.5f), Vector2.Zero);
             var name = UIFactory.Text(row.transform, "Name", "", 30f, TextAnchor.MiddleLeft, FrameworkPalette.text);
             name.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(270, kindRowHeight - 4), new Vector2(56, 0));
             name.bestFit = true;

@@ -31,6 +31,31 @@ public static class HeroIcons
         }
     }
 
+    /// <summary>
+    /// A badge of any rig (a hero or an enemy kind) shrunk to the given size at the place; as a silhouette its
+    /// figure is one dark shape (a kind not met yet).
+    /// </summary>
+    public static GameObject Small(Transform parent, string name, string rigId, float badgeSize, Vector2 anchor, Vector2 offset, bool silhouette = false)
+    {
+        var holder = GameObject.CreateUI(name, parent);
+        var rt = (RectTransform)holder.transform;
+        rt.Place(anchor, new Vector2(size, size), offset);
+        rt.localScale = new Vector2(badgeSize / size, badgeSize / size);
+        var icon = Build(rigId);
+        icon.transform.SetParent(holder.transform, false);
+        if (silhouette)
+        {
+            var images = new List<Image>();
+            icon.GetComponentsInChildren(images, includeInactive: true);
+            foreach (var image in images)
+                if (image.gameObject.name == "Part")
+                    image.color = silhouetteColor;
+        }
+        return holder;
+    }
+
+    static readonly Color silhouetteColor = Color.Hex(0x0E0A12);
+
     public static GameObject Build(string heroId)
     {
         var root = GameObject.CreateUI("HeroIcon", null);

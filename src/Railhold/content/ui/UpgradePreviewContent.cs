@@ -56,15 +56,19 @@ public static class UpgradePreviewContent
             value.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(width - 260, lineHeight), Vector2.Zero);
             preview._lines.Add(new UpgradePreview.Line { row = row, caption = SceneParts.Localize(caption, "trolley_health"), value = value });
         }
-        float y = 12 + lines * lineHeight;
-        var priceCaption = Text(inner.transform, "PriceCaption", 30f, TextAnchor.MiddleLeft, FrameworkPalette.muted);
-        priceCaption.rectTransform.Place(new Vector2(0f, 0f), new Vector2(220, lineHeight), new Vector2(20, y));
+        // Placed under the shown lines each time the card draws.
+        var priceRow = GameObject.CreateUI("PriceRow", inner.transform);
+        ((RectTransform)priceRow.transform).Place(new Vector2(0.5f, 0f), new Vector2(width - 40, lineHeight), new Vector2(0, 12 + lines * lineHeight));
+        var priceCaption = Text(priceRow.transform, "PriceCaption", 30f, TextAnchor.MiddleLeft, FrameworkPalette.muted);
+        priceCaption.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(220, lineHeight), Vector2.Zero);
         SceneParts.Localize(priceCaption, "preview_price");
-        var price = Text(inner.transform, "PreviewPrice", 32f, TextAnchor.MiddleRight, MenuParts.gold);
-        price.rectTransform.Place(new Vector2(1f, 0f), new Vector2(width - 260, lineHeight), new Vector2(-20, y));
+        var price = Text(priceRow.transform, "PreviewPrice", 32f, TextAnchor.MiddleRight, MenuParts.gold);
+        price.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(width - 260, lineHeight), Vector2.Zero);
         preview._price = price;
+        preview._priceRow = (RectTransform)priceRow.transform;
+        preview._lineHeight = lineHeight;
         var missing = Text(inner.transform, "PreviewMissing", 30f, TextAnchor.MiddleCenter, missingColor);
-        missing.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(width - 40, lineHeight), new Vector2(0, y + lineHeight));
+        missing.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(width - 40, lineHeight), new Vector2(0, 12 + (lines + 1) * lineHeight));
         preview._missing = missing.gameObject;
         preview._missingLabel = SceneParts.Localize(missing, "preview_missing");
 

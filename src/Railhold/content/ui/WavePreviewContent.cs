@@ -61,12 +61,9 @@ public static class WavePreviewContent
         var row = GameObject.CreateUI("PreviewKind_" + enemyId, parent);
         var rt = (RectTransform)row.transform;
         rt.sizeDelta = new Vector2(badge - 8, badge + 40);
-        var holder = GameObject.CreateUI("Icon", row.transform);
-        ((RectTransform)holder.transform).Place(new Vector2(0.5f, 0f), new Vector2(badge - 8, badge - 8), Vector2.Zero);
-        var icon = HeroIcons.Build(enemyId);
-        icon.transform.SetParent(holder.transform, false);
+        var icon = HeroIcons.Small(row.transform, "Icon", enemyId, badge - 8, new Vector2(0.5f, 0f), Vector2.Zero);
         if (Roster.IsBoss(enemyId))
-            icon.GetComponent<Image>()!.color = bossRed;
+            icon.transform.children[0].gameObject.GetComponent<Image>()!.color = bossRed;
         var count = UIFactory.Text(row.transform, "Count", "", 30f, TextAnchor.MiddleCenter, FrameworkPalette.text);
         count.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(badge, 40), Vector2.Zero);
         return new Info_WavePreview.KindRow { enemyId = enemyId, row = row, count = count };
