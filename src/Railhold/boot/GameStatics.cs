@@ -60,6 +60,7 @@ public static class GameStatics
         CameraControl.ResetStatics,
         GameTime.ResetStatics,
         Speed_Button.ResetStatics,
+        BattlePause.ResetStatics,
         AbilityControl.ResetStatics,
         Autoplay.ResetStatics,
         Railhold.debug.DamageLedger.ResetStatics,
@@ -68,6 +69,7 @@ public static class GameStatics
         BattleReporter.ResetStatics,
         EnemiesMet.ResetStatics,
         Almanac.ResetStatics,
+        Railhold.debug.FPS.ResetStatics,
 
         // camp
         StationCompletion.ResetStatics,
