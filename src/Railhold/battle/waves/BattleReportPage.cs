@@ -42,6 +42,9 @@ public sealed class BattleReportPage : Behaviour
     internal LocalizedText? _tip;
     internal GameObject? _noEnemies;
     internal float _barWidth = 400f;
+    /// <summary>Where the first kind line sits and how far apart the lines are: the shown ones stack without gaps.</summary>
+    internal float _kindRowsTop;
+    internal float _kindRowHeight = 52f;
     internal readonly List<DealerRow> _dealerRows = new();
     internal readonly List<KindRow> _kindRows = new();
     readonly List<int> _order = new();
@@ -81,6 +84,7 @@ public sealed class BattleReportPage : Behaviour
         }
         DrawDealers();
         bool anyKind = false;
+        int shownKinds = 0;
         foreach (var row in _kindRows)
         {
             int kind = ReportSources.Kind(row.enemyId);
@@ -89,6 +93,11 @@ public sealed class BattleReportPage : Behaviour
             bool shown = defeated > 0 || trolley > 0;
             anyKind |= shown;
             row.row?.SetActive(shown);
+            if (shown && row.row != null)
+            {
+                var rt = (RectTransform)row.row.transform;
+                rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, _kindRowsTop + shownKinds++ * _kindRowHeight);
+            }
             if (row.defeated != null)
                 row.defeated.text = defeated.ToString(CultureInfo.InvariantCulture);
             if (row.trolley != null)

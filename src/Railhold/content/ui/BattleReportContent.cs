@@ -53,6 +53,8 @@ public static class BattleReportContent
             _backButton = back,
             _waveLine = SceneParts.Localize(waveLine, "report_wave"),
             _barWidth = barWidth,
+            _kindRowsTop = rowsTop,
+            _kindRowHeight = kindRowHeight,
         };
         Dealers(page.transform, report);
         Kinds(page.transform, report);

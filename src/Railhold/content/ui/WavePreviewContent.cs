@@ -15,7 +15,7 @@ namespace Railhold.content.ui;
 public static class WavePreviewContent
 {
     public const string cardName = "WavePreview";
-    static readonly Vector2 cardSize = new(400, 230);
+    static readonly Vector2 cardSize = new(400, 250);
     /// <summary>Right of the Battle button, level with it, clear of the Ride and Map column.</summary>
     static readonly Vector2 cardOffset = new(440, -40);
     const float badge = 62f;
@@ -28,19 +28,21 @@ public static class WavePreviewContent
         card.rectTransform.Place(new Vector2(0.5f, 1f), cardSize, cardOffset);
 
         var title = UIFactory.Text(card.transform, "PreviewTitle", "", 34f, TextAnchor.MiddleLeft, FrameworkPalette.muted);
-        title.rectTransform.Place(new Vector2(0f, 0f), new Vector2(250, 50), new Vector2(20, 10));
+        title.rectTransform.Place(new Vector2(0f, 0f), new Vector2(240, 50), new Vector2(18, 12));
+        title.bestFit = true;
+        title.minFontSize = 20;
         var localizedTitle = SceneParts.Localize(title, "preview_title");
 
         var boss = UIFactory.Image(card.transform, "BossMark", bossRed);
         boss.cornerRadius = 16f;
         boss.raycastTarget = false;
-        boss.rectTransform.Place(new Vector2(1f, 0f), new Vector2(120, 44), new Vector2(-16, 13));
+        boss.rectTransform.Place(new Vector2(1f, 0f), new Vector2(118, 44), new Vector2(-14, 15));
         var bossText = UIFactory.Text(boss.transform, "Text", "", 28f, TextAnchor.MiddleCenter, Color.white);
         bossText.rectTransform.Stretch();
         SceneParts.Localize(bossText, "preview_boss");
 
         var kinds = GameObject.CreateUI("PreviewKinds", card.transform);
-        ((RectTransform)kinds.transform).Place(new Vector2(0.5f, 0f), new Vector2(cardSize.X - 20, badge + 40), new Vector2(0, 66));
+        ((RectTransform)kinds.transform).Place(new Vector2(0.5f, 0f), new Vector2(cardSize.X - 20, badge + 40), new Vector2(0, 80));
         var layout = kinds.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 4f;
         layout.childAlignment = TextAnchor.MiddleCenter;
