@@ -34,7 +34,7 @@ public static class MainScene
 
         var canvas = SceneParts.Canvas("MainCanvas");
         HeroIcons.Use(Data.data ?? throw new InvalidOperationException("The data registry is not initialized."));
-        system.AddComponent<Sources>();
+        system.AddComponent(new Sources { _heroOnTrolleyStateIcon = Icons.onTrolley, _heroOnTrainingStateIcon = Icons.inTraining });
         var menu = SceneParts.Panel(canvas.transform, "MainMenu");
         var battle = SceneParts.Panel(canvas.transform, "BattlePanel");
         battle.alpha = 0f;
