@@ -14,14 +14,15 @@ public static class Program
 
     /// <summary>
     /// Modes: all (the default), headless, skeletons, scroll, waves, crowd, combat, riding, menus, startup, balance; a number after the mode sets the
-    /// frames, --msaa opens the windows with multisampling, and --damage-numbers fights the combat with damage numbers on. startup should run in a fresh process: it measures
-    /// from the process start.
+    /// frames, --msaa opens the windows with multisampling, and --damage-numbers fights the combat with the floating
+    /// damage numbers on. startup should run in a fresh process: it measures from the process start.
     /// </summary>
     public static int Main(string[] args)
     {
         _multisample = args.Contains("--msaa");
         _damageNumbers = args.Contains("--damage-numbers");
-        args = args.Where(a => a is not ("--msaa" or "--damage-numbers")).ToArray();
+        Profile.enabled = args.Contains("--profile");
+        args = args.Where(a => a is not ("--msaa" or "--profile" or "--damage-numbers")).ToArray();
         string mode = args.Length > 0 && !int.TryParse(args[0], out _) ? args[0] : "all";
         string? count = args.Length > 0 && int.TryParse(args[^1], out _) ? args[^1] : null;
         int frames = count != null ? int.Parse(count) : 2000;
@@ -358,7 +359,10 @@ public static class Program
         var sw = Stopwatch.StartNew();
         host.RunFrames(frames);
         sw.Stop();
-        return (sw.Elapsed.TotalMilliseconds * 1000 / frames, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames);
+        var result = (sw.Elapsed.TotalMilliseconds * 1000 / frames, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames);
+        if (Profile.enabled)
+            Profile.Pass(host, frames);
+        return result;
     }
 
     sealed class Drifter : FrameBehaviour
