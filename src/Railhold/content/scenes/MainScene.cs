@@ -92,6 +92,7 @@ public static class MainScene
         WaveParts.MainMode();
         CombatParts.Limiter();
         EndBattleWindowContent.Build(canvas.transform, battle);
+        TutorialContent.Build(tutorial, canvas.transform, menuTop, battle.transform);
 
         // The named tween groups: which panels each screen change slides in and out.
         ButtonInteract[] menuButtons = [start, ride, map, upgrades, camp, settings];
