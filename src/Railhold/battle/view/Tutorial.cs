@@ -189,6 +189,12 @@ public sealed class Tutorial : Behaviour
     void OnBattleEnd(EndBattleType type)
     {
         BattleEvents.onEndBattle -= _onBattleEnd;
+        // Marked done from outside (the bot, the debug tools): nothing is left to lead to.
+        if (Saves.Bool[Key.Progress.start_tutorial_completed].Value)
+        {
+            FinishTutorial();
+            return;
+        }
         // A battle won before the prompt, or ended during it, must not slow the end window and the menus.
         DropAbility();
         ClearPrompt();

@@ -140,5 +140,12 @@ public sealed class TutorialGame : IDisposable
         return steps;
     }
 
+    /// <summary>What the save file on disk says now: the last commit, as a killed game would leave it.</summary>
+    public int CommittedInt(string key)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.dataDir, "prefs.json")));
+        return doc.RootElement.GetProperty("int").TryGetProperty(key, out var value) ? value.GetInt32() : -1;
+    }
+
     public void Dispose() => game.Dispose();
 }

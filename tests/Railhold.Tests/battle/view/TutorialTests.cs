@@ -1,8 +1,11 @@
 using Engine;
+using Engine.UI;
 using Railhold.battle.combat.abilities;
 using Railhold.battle.lifecycle;
+using Railhold.battle.units;
 using Railhold.battle.view;
 using Railhold.boot;
+using Railhold.content.ui;
 using Railhold.framework.saves;
 using Railhold.ui;
 
@@ -14,6 +17,46 @@ public sealed class TutorialTests
     static readonly string[] allSteps =
         ["01_TutorialStarted", "02_AbilityClicked", "03_BattleFinished", "04_VehicleUpgraded", "05_FirstHeroUpgraded", "06_SecondHeroInstalled", "07_BattleStarted"];
 
+    /// <summary>The button each step's finger must sit on.</summary>
+    static readonly Dictionary<int, string> pointedAt = new()
+    {
+        [2] = "AbilityButton1",
+        [4] = "UpgradesButton",
+        [5] = "TrolleyUpgradeButton",
+        [6] = "HeroesTab",
+        [7] = "HeroCard_simple_female",
+        [8] = "HeroUpgradeButton",
+        [9] = UpgradesContent.backButtonName,
+        [10] = "HeroCard_raider",
+    };
+
+    static int Level(string id) => Saves.Int[Key.Progress.level(id)].Value;
+
+    /// <summary>Plays from the first battle's start to the finger of the step asked for.</summary>
+    static void PlayTo(TutorialGame t, int lastStep, bool loseTheBattle = false)
+    {
+        if (loseTheBattle)
+        {
+            t.game.Seconds(3f);
+            Trolley.instance!.ApplyDamage(Trolley.instance.health, DamageType.Bullet);
+        }
+        else
+        {
+            t.WaitForFinger();
+            Assert.Equal("AbilityButton1", t.TapFinger().name);
+            t.FireAim();
+        }
+        t.FinishFirstBattle();
+        for (int step = 4; step < lastStep; step++)
+        {
+            t.WaitForFinger();
+            Assert.Equal(step, t.tutorial.step);
+            Assert.Equal(pointedAt[step], t.TapFinger().name);
+        }
+        t.WaitForFinger();
+        Assert.Equal(lastStep, t.tutorial.step);
+    }
+
     [Fact]
     public void The_first_battle_prompts_the_ability_at_twelve_seconds_then_slows_and_stops_until_it_is_tapped()
     {
@@ -22,6 +65,7 @@ public sealed class TutorialTests
         Assert.False(SceneManager.Find("CancelBattleButton")!.activeInHierarchy);
         Assert.False(SceneManager.Find("SpeedButton")!.activeInHierarchy);
         Assert.True(SceneManager.Find("TutorialDefenceText")!.activeInHierarchy);
+        Assert.True(SceneManager.Find(TutorialContent.skipButtonName)!.activeInHierarchy);
 
         var ability = SceneManager.Find("AbilityButton1")!.GetComponent<AbilityButton>()!.ability!;
         float start = Time.time;
@@ -45,21 +89,117 @@ public sealed class TutorialTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(5f)]   // before the prompt
+    [InlineData(14f)]  // during it, at 0.3 speed
+    [InlineData(30f)]  // with the battle standing still
+    public void A_first_battle_won_before_the_ability_is_used_leaves_no_slow_time_over_the_menus(float wonAfter)
+    {
+        using var t = new TutorialGame(untilPlayable: false);
+        var ability = SceneManager.Find("AbilityButton1")!.GetComponent<AbilityButton>()!.ability!;
+        t.game.Seconds(wonAfter);
+        BattleEvents.FinishBattle(EndBattleType.Victory);
+
+        Assert.False(TimeScale.IsHeld(TimeScale.Source.TutorialPrompt));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(4, t.tutorial.step);
+        Assert.False(SceneManager.Find("TutorialDim")!.activeInHierarchy && SceneManager.Find("TutorialDim")!.GetComponent<LiteFader>()!.opened);
+        t.game.Seconds(12f);
+        Assert.Equal(1f, Time.timeScale);
+        // The ability's handlers are gone: its next readiness prompts nothing.
+        ability.SetCurrentRechargeTime(0f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(4, t.tutorial.step);
+        t.FinishFirstBattle();
+        Assert.Equal("UpgradesButton", t.PointedButton().name);
+    }
+
+    [Fact]
+    public void After_a_lost_first_battle_the_fingers_still_lead_to_upgrades_the_player_can_pay_for()
+    {
+        using var t = new TutorialGame();
+        long trolleyPrice = Railhold.data.economy.Tool.Upgrades.Price(Key.ID.trolley, 1), heroPrice = Railhold.data.economy.Tool.Upgrades.Price(Key.ID.simple_female, 1);
+        PlayTo(t, 10, loseTheBattle: true);
+
+        Assert.Equal(EndBattleType.Defeat, Railhold.battle.waves.Rewards.endBattleType);
+        Assert.Equal(1, Saves.Int[Key.Progress.current_wave].Value);
+        Assert.Equal(2, Level(Key.ID.trolley));
+        Assert.Equal(2, Level(Key.ID.simple_female));
+        // The hero the first victory would have unlocked is there to be placed.
+        Assert.Equal(1, Level(Key.ID.raider));
+        Assert.True(Saves.Float[Key.Resource.money].Value >= 0f);
+        Assert.True(trolleyPrice + heroPrice > Railhold.data.registry.RewardBalance.DefeatReward(1), "the defeat alone would not pay for both");
+    }
+
+    [Fact]
+    public void The_hero_list_offers_only_the_pointed_card_at_steps_seven_and_ten()
+    {
+        // Every other card (owned or not) would open a page with no way on.
+        using var t = new TutorialGame();
+        PlayTo(t, 7);
+        var cards = new List<Railhold.camp.Interact_OpenHeroStats>();
+        SceneManager.Find("HeroList")!.GetComponentsInChildren(cards);
+        Assert.True(cards.Count > 2);
+        foreach (var card in cards)
+            Assert.Equal(card.name != "HeroCard_simple_female", InputLocks.IsLocked(card.gameObject));
+        t.TapFinger();
+        for (int step = 8; step <= 10; step++)
+        {
+            t.WaitForFinger();
+            if (step < 10)
+                t.TapFinger();
+        }
+        foreach (var card in cards)
+            Assert.Equal(card.name != "HeroCard_raider", InputLocks.IsLocked(card.gameObject));
+    }
+
+    public static TheoryData<int> SkipSteps => new() { 1, 9 };
+
+    [Theory]
+    [MemberData(nameof(SkipSteps))]
+    public void A_skip_ends_the_tutorial_at_once_commits_it_and_leaves_every_button_usable(int atStep)
+    {
+        using var t = new TutorialGame();
+        if (atStep > 1)
+            PlayTo(t, atStep);
+        int wave = Saves.Int[Key.Progress.current_wave].Value;
+        t.game.Click(TutorialContent.skipButtonName);
+
+        Assert.False(t.tutorial.running);
+        Assert.Null(t.finger);
+        Assert.True(Saves.Bool[Key.Progress.start_tutorial_completed].Value);
+        Assert.Equal(1, t.CommittedInt(Key.Progress.start_tutorial_completed));
+        Assert.False(SceneManager.Find(TutorialContent.skipButtonName)!.activeInHierarchy);
+        Assert.False(BattleEvents.isBattle);
+        // A skip in the first battle wins it.
+        Assert.Equal(atStep == 1 ? 2 : wave, Saves.Int[Key.Progress.current_wave].Value);
+
+        if (atStep == 1)
+            t.FinishFirstBattle();
+        else
+        {
+            t.game.Click(UpgradesContent.backButtonName); // the hero page to the list
+            t.game.Seconds(0.5f);
+            t.game.Click(UpgradesContent.backButtonName); // the list to the main menu
+        }
+        t.game.Seconds(1f);
+        foreach (var name in new[] { "StartBattleButton", "CampButton", "SettingsButton", "UpgradesButton", "MapButton", "RideButton" })
+            Assert.False(InputLocks.IsLocked(t.game.Find(name)), $"{name} is still locked");
+        t.game.Click("StartBattleButton");
+        Assert.True(BattleEvents.isBattle);
+        Assert.True(t.game.Find("CancelBattleButton").activeInHierarchy);
+        Assert.True(t.game.Find("SpeedButton").activeInHierarchy);
+        Assert.Equal(allSteps[..(atStep == 1 ? 1 : 5)], t.TutorialSteps());
+        t.game.Seconds(20f);
+        Assert.Equal(1f, Time.timeScale); // no prompt in the battles after
+    }
+
     [Fact]
     public void The_whole_tutorial_played_through_the_finger_ends_in_the_second_battle()
     {
         using var t = new TutorialGame();
-        t.WaitForFinger();
+        PlayTo(t, 10);
         t.TapFinger();
-        t.FireAim();
-        t.FinishFirstBattle();
-
-        for (int step = 4; step <= 10; step++)
-        {
-            t.WaitForFinger();
-            Assert.Equal(step, t.tutorial.step);
-            t.TapFinger();
-        }
         Assert.Equal(allSteps[..5], t.TutorialSteps());
     }
 }
