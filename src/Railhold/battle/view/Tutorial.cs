@@ -62,7 +62,7 @@ public sealed class Tutorial : Behaviour
     // Offsets of the fingertip from the pointed button's centre (canvas units, y down), or for the world finger
     // from the slot (world units, y up): each keeps the tip on the button.
     internal Vector2 _fingerHandcarMainMenuPosition = new(40, 20);
-    internal Vector2 _fingerTrolleyUpgradePosition = new(60, 25);
+    internal Vector2 _fingerTrolleyUpgradePosition = new(130, 30);
     internal Vector2 _fingerHeroesSectorPosition = new(40, 20);
     internal Vector2 _fingerHeroIconPosition = new(30, 30);
     internal Vector2 _fingerCancel = new(30, 20);
@@ -199,20 +199,21 @@ public sealed class Tutorial : Behaviour
         DropAbility();
         ClearPrompt();
         _step = 4;
-        GiveWhatTheStepsNeed(type);
+        GiveWhatTheStepsNeed();
         _letsUpgradeText?.SetActive(true);
         Point(_handcarButton, _fingerHandcarMainMenuPosition, Step5);
         Track("03_BattleFinished");
     }
 
     /// <summary>
-    /// The fingers lead to the trolley's and the first hero's upgrades and then to the hero the first victory
-    /// unlocks. A lost first battle pays little and unlocks nobody, so the tutorial makes up what its steps need.
+    /// The fingers lead to the trolley's and the first hero's upgrades, then to a second hero to place. A lost first
+    /// battle pays little, so the money is made up to the two prices the finger points at; a save with no second
+    /// hero owned gets the one the first victory unlocks (or the next in the list), so the take has someone to take.
     /// </summary>
-    void GiveWhatTheStepsNeed(EndBattleType type)
+    void GiveWhatTheStepsNeed()
     {
         _secondHeroId = SecondHero();
-        if (type != EndBattleType.Victory && _secondHeroId.Length > 0)
+        if (_secondHeroId.Length > 0)
         {
             var level = Saves.Int[Key.Progress.level(_secondHeroId)];
             if (level.Value == 0)
@@ -229,15 +230,25 @@ public sealed class Tutorial : Behaviour
             money.Value = need;
     }
 
-    /// <summary>The hero the first wave's victory unlocks; else the first other hero in the roster's order.</summary>
+    /// <summary>
+    /// The first owned hero in the hero list's order that is neither on the trolley nor training; without one, the
+    /// hero the first victory unlocks, else the first other hero of the list.
+    /// </summary>
     string SecondHero()
     {
+        var heroes = Data.data?.heroesList;
+        if (heroes == null)
+            return "";
+        foreach (var hero in heroes)
+            if (hero.id != _firstHeroId && Saves.Int[Key.Progress.level(hero.id)].Value > 0
+                && !Trolley.HasHero(hero.id) && !TrainingField.HasHero(hero.id))
+                return hero.id;
         string unlocked = RewardBalance.UnlockedHero(1);
-        if (unlocked.Length > 0 && unlocked != _firstHeroId)
+        if (unlocked.Length > 0 && unlocked != _firstHeroId && !Trolley.HasHero(unlocked))
             return unlocked;
-        foreach (var id in Key.ID.allHeroes)
-            if (id != _firstHeroId)
-                return id;
+        foreach (var hero in heroes)
+            if (hero.id != _firstHeroId && !Trolley.HasHero(hero.id) && !TrainingField.HasHero(hero.id))
+                return hero.id;
         return "";
     }
 
@@ -259,7 +270,7 @@ public sealed class Tutorial : Behaviour
     void Step7()
     {
         _step = 7;
-        Point(HeroCard(_firstHeroId), _fingerHeroIconPosition, Step8);
+        Point(ShowCard(_firstHeroId), _fingerHeroIconPosition, Step8);
     }
 
     void Step8()
@@ -280,7 +291,7 @@ public sealed class Tutorial : Behaviour
     void Step10()
     {
         _step = 10;
-        Point(HeroCard(_secondHeroId), _fingerHeroIconPosition, Step11);
+        Point(ShowCard(_secondHeroId), _fingerHeroIconPosition, Step11);
     }
 
     void Step11()
@@ -448,10 +459,7 @@ public sealed class Tutorial : Behaviour
         if (template == null || under == null)
             return;
         _instFinger = Instantiate(template, under);
-        if (_instFinger.transform is RectTransform rt)
-            rt.anchoredPosition = offset;
-        else
-            _instFinger.transform.localPosition = offset;
+        _instFinger.GetComponent<TutorialFinger>()?.Place(offset);
     }
 
     void RemoveFinger()
@@ -499,6 +507,26 @@ public sealed class Tutorial : Behaviour
             if (open._id?.value == heroId)
                 return open.GetComponent<Button>();
         return null;
+    }
+
+    /// <summary>The hero's card, scrolled fully into the list's view so the finger on it can be tapped.</summary>
+    Button? ShowCard(string heroId)
+    {
+        var card = HeroCard(heroId);
+        var scroll = card?.GetComponentInParent<ScrollRect>();
+        if (card == null || scroll?.content == null)
+            return card;
+        UISystem.Refresh();
+        var view = scroll.viewport.canvasRect;
+        var rect = ((RectTransform)card.transform).canvasRect;
+        float shift = rect.yMax > view.yMax ? view.yMax - rect.yMax : rect.y < view.y ? view.y - rect.y : 0f;
+        if (shift != 0f)
+        {
+            float scale = scroll.viewport.canvasScale.Y;
+            scroll.velocity = Vector2.Zero;
+            scroll.content.anchoredPosition += new Vector2(0f, shift / (scale > 0f ? scale : 1f));
+        }
+        return card;
     }
 
     static void OpenFlashing(Tweenable? text)

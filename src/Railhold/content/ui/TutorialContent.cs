@@ -25,7 +25,7 @@ public static class TutorialContent
     static readonly Color hintColor = Color.Hex(0xFFE0A0);
 
     [KeptAcrossBoots]
-    static Sprite? _hand;
+    static Sprite? _handUp, _handDown;
 
     public static void Build(Tutorial tutorial, Transform canvas, Transform menuTop, Transform battlePanel)
     {
@@ -40,8 +40,8 @@ public static class TutorialContent
         tutorial._liteFader = dim.gameObject.AddComponent(new LiteFader { _image = dim });
         dim.gameObject.SetActive(false);
 
-        tutorial._defenceText = Flashing(battlePanel, "TutorialDefenceText", "tutorial_defence", 240, 0.2f);
-        tutorial._destroyText = Flashing(battlePanel, "TutorialDestroyText", "tutorial_destroy", 310, 1.2f);
+        tutorial._defenceText = Flashing(battlePanel, "TutorialDefenceText", "tutorial_defence", 290, 0.2f);
+        tutorial._destroyText = Flashing(battlePanel, "TutorialDestroyText", "tutorial_destroy", 360, 1.2f);
         tutorial._useAbilityText = Hint(battlePanel, "TutorialUseAbilityText", "tutorial_use_ability",
             new Vector2(0f, 1f), new Vector2(760, 120), new Vector2(40, -230));
 
@@ -51,9 +51,9 @@ public static class TutorialContent
             new Vector2(0.5f, 0f), new Vector2(900, 100), new Vector2(0, 170));
         var upgradesTop = Find("UpgradesTop").transform;
         tutorial._letsUpgradeHeroText = Hint(upgradesTop, "TutorialLetsUpgradeHeroText", "tutorial_upgrade_hero",
-            new Vector2(0f, 0f), new Vector2(700, 130), new Vector2(40, 160));
+            new Vector2(0f, 0f), new Vector2(700, 130), new Vector2(40, 240));
         tutorial._haveNewHeroText = Hint(upgradesTop, "TutorialNewHeroText", "tutorial_new_hero",
-            new Vector2(0f, 0f), new Vector2(700, 130), new Vector2(40, 160));
+            new Vector2(0f, 0f), new Vector2(700, 130), new Vector2(40, 240));
 
         // Above the menus and the battle, under the windows: a dialog over it hides it.
         var layer = GameObject.CreateUI("TutorialLayer", canvas);
@@ -91,8 +91,10 @@ public static class TutorialContent
 
     static TextColorFlashing_Tweenable Flashing(Transform battlePanel, string name, string phraseId, float y, float delay)
     {
-        var text = UIFactory.Text(battlePanel, name, "", 48f, TextAnchor.MiddleCenter, hintColor);
-        text.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1300, 70), new Vector2(0, y));
+        var text = UIFactory.Text(battlePanel, name, "", 44f, TextAnchor.MiddleCenter, hintColor);
+        text.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1560, 64), new Vector2(0, y));
+        text.bestFit = true;
+        text.minFontSize = 24;
         text.raycastTarget = false;
         SceneParts.Localize(text, phraseId);
         var flashing = text.gameObject.AddComponent(new TextColorFlashing_Tweenable { _text = text, _startDelay = delay });
@@ -118,7 +120,7 @@ public static class TutorialContent
         return plate.gameObject;
     }
 
-    /// <summary>The menus' finger: its object is the fingertip, the hand hangs below and to the right of it.</summary>
+    /// <summary>The menus' finger: its object is the fingertip, the hand hangs below it (above, low on the screen).</summary>
     static GameObject MenuFinger()
     {
         var root = GameObject.CreateUI(fingerName);
@@ -127,10 +129,17 @@ public static class TutorialContent
         ring.cornerRadius = 22f;
         ring.raycastTarget = false;
         ring.rectTransform.Place(fingerTip, new Vector2(44, 44), Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
-        var hand = UIFactory.Image(root.transform, "Hand", Color.white, _hand ??= Hand());
+        var hand = UIFactory.Image(root.transform, "Hand", Color.white, _handUp ??= Hand(pointingDown: false));
         hand.raycastTarget = false;
         hand.rectTransform.Stretch();
-        root.AddComponent(new TutorialFinger { _hand = hand.rectTransform });
+        root.AddComponent(new TutorialFinger
+        {
+            _hand = hand,
+            _ring = ring,
+            _pointingUp = _handUp,
+            _pointingDown = _handDown ??= Hand(pointingDown: true),
+            _tip = fingerTip,
+        });
         return root;
     }
 
@@ -145,11 +154,13 @@ public static class TutorialContent
         return root;
     }
 
-    /// <summary>A white pointing hand with a dark outline, the index finger up, a blue cuff.</summary>
-    static Sprite Hand()
+    /// <summary>A white pointing hand with a dark outline, the index finger up (or down), a blue cuff.</summary>
+    static Sprite Hand(bool pointingDown)
     {
         const int w = 168, h = 210;
         var art = new VectorArt(w, h);
+        if (pointingDown)
+            art.Translate(0, h).Scale(1, -1);
         var ink = VectorArt.ink;
         var skin = Color.Hex(0xFFF4E6);
         art.Box(20, 6, 36, 104, radius: 18).Fill(skin).Outline(ink, 6);
@@ -159,6 +170,6 @@ public static class TutorialContent
         art.Box(14, 96, 124, 82, radius: 30).Fill(skin).Outline(ink, 6);
         art.Box(4, 110, 34, 40, radius: 16).Fill(skin).Outline(ink, 6);
         art.Box(24, 168, 108, 36, radius: 10).Fill(Color.Hex(0x4FA8E8)).Outline(ink, 6);
-        return art.ToSprite(new Vector2(fingerTip.X, fingerTip.Y), w, "tutorial_hand");
+        return art.ToSprite(new Vector2(0.5f, 0.5f), w, pointingDown ? "tutorial_hand_down" : "tutorial_hand");
     }
 }

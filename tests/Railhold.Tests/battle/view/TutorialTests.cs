@@ -27,7 +27,7 @@ public sealed class TutorialTests
         [7] = "HeroCard_simple_female",
         [8] = "HeroUpgradeButton",
         [9] = UpgradesContent.backButtonName,
-        [10] = "HeroCard_raider",
+        [10] = "HeroCard_lemon_grenade",
     };
 
     static int Level(string id) => Saves.Int[Key.Progress.level(id)].Value;
@@ -125,8 +125,7 @@ public sealed class TutorialTests
         Assert.Equal(1, Saves.Int[Key.Progress.current_wave].Value);
         Assert.Equal(2, Level(Key.ID.trolley));
         Assert.Equal(2, Level(Key.ID.simple_female));
-        // The hero the first victory would have unlocked is there to be placed.
-        Assert.Equal(1, Level(Key.ID.raider));
+        Assert.Equal(1, Level("lemon_grenade")); // the owned hero the finger leads to next
         Assert.True(Saves.Float[Key.Resource.money].Value >= 0f);
         Assert.True(trolleyPrice + heroPrice > Railhold.data.registry.RewardBalance.DefeatReward(1), "the defeat alone would not pay for both");
     }
@@ -150,7 +149,7 @@ public sealed class TutorialTests
                 t.TapFinger();
         }
         foreach (var card in cards)
-            Assert.Equal(card.name != "HeroCard_raider", InputLocks.IsLocked(card.gameObject));
+            Assert.Equal(card.name != "HeroCard_lemon_grenade", InputLocks.IsLocked(card.gameObject));
     }
 
     public static TheoryData<int> SkipSteps => new() { 1, 9 };
@@ -194,10 +193,13 @@ public sealed class TutorialTests
         Assert.Equal(1f, Time.timeScale); // no prompt in the battles after
     }
 
-    [Fact]
-    public void The_whole_tutorial_played_through_the_finger_ends_in_the_second_battle()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(720, 1280)]
+    public void The_whole_tutorial_played_through_the_finger_ends_in_the_second_battle(int width, int height)
     {
-        using var t = new TutorialGame();
+        using var t = new TutorialGame(width, height);
         PlayTo(t, 10);
         t.TapFinger();
         Assert.Equal(allSteps[..5], t.TutorialSteps());
