@@ -494,8 +494,19 @@ public sealed class Tutorial : Behaviour
         _simpleFemaleAbility = null;
     }
 
-    /// <summary>The button over the slot, found anew each time: an upgrade may have rebuilt the trolley.</summary>
-    static Button? SlotButton(TrolleySlot? slot) => null;
+    /// <summary>The button over the slot, found anew by the slot buttons' tag: an upgrade may have rebuilt the trolley.</summary>
+    static Button? SlotButton(TrolleySlot? slot)
+    {
+        var trolley = Trolley.instance;
+        if (slot == null || trolley == null)
+            return null;
+        var tags = new List<TrolleySlotButton_Tag>();
+        trolley.gameObject.GetComponentsInChildren(tags, includeInactive: true);
+        foreach (var tag in tags)
+            if (tag.GetComponent<PutHeroButton_TrolleySlot>() is { } put && put._trolleySlot == slot)
+                return tag.GetComponent<Button>();
+        return null;
+    }
 
     Button? HeroCard(string heroId)
     {

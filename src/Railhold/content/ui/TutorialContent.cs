@@ -79,7 +79,7 @@ public static class TutorialContent
         tutorial._heroesSectorButton = ButtonOf("HeroesTab");
         tutorial._exitButton = ButtonOf(UpgradesContent.backButtonName);
         tutorial._upgradeHeroButton = ButtonOf("HeroUpgradeButton");
-        tutorial._takeHeroButton = SceneManager.Find("TakeHeroButton")?.GetComponent<Button>();
+        tutorial._takeHeroButton = ButtonOf(HeroPlacementContent.takeButtonName);
         tutorial._heroList = Find("HeroList").transform;
     }
 

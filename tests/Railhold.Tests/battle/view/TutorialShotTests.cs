@@ -41,7 +41,7 @@ public sealed class TutorialShotTests
         window.host.RunUntil(() => SceneManager.Find("ApplyStandartRewardButton") is { activeInHierarchy: true } && !Tweener.running, 600);
         Assert.True(InputStack.Press(SceneManager.Find("ApplyStandartRewardButton")!.GetComponent<Button>()!));
 
-        while (tutorial.running && tutorial.step < 11)
+        while (tutorial.running)
         {
             int step = tutorial.step;
             window.host.RunUntil(() => tutorial.finger != null && !Tweener.running, 600);

@@ -28,6 +28,11 @@ public sealed class TutorialTests
         [8] = "HeroUpgradeButton",
         [9] = UpgradesContent.backButtonName,
         [10] = "HeroCard_lemon_grenade",
+        [11] = HeroPlacementContent.takeButtonName,
+        [12] = "TrolleySlotButton_1",
+        [13] = UpgradesContent.backButtonName,
+        [14] = UpgradesContent.backButtonName,
+        [15] = "StartBattleButton",
     };
 
     static int Level(string id) => Saves.Int[Key.Progress.level(id)].Value;
@@ -200,8 +205,19 @@ public sealed class TutorialTests
     public void The_whole_tutorial_played_through_the_finger_ends_in_the_second_battle(int width, int height)
     {
         using var t = new TutorialGame(width, height);
-        PlayTo(t, 10);
-        t.TapFinger();
-        Assert.Equal(allSteps[..5], t.TutorialSteps());
+        PlayTo(t, 15);
+        Assert.Equal("lemon_grenade", Trolley.instance!.trolleySlots[1].CurrentHeroId);
+        Assert.True(t.tutorial.finger!.pointsDown || height > width); // low on a wide screen: the hand above the tip
+        Assert.Equal("StartBattleButton", t.TapFinger().name);
+        t.game.Frames(2);
+
+        Assert.True(BattleEvents.isBattle);
+        Assert.Equal(2, BattleParams.wave);
+        Assert.False(t.tutorial.running);
+        Assert.True(Saves.Bool[Key.Progress.start_tutorial_completed].Value);
+        Assert.Equal(1, t.CommittedInt(Key.Progress.start_tutorial_completed));
+        Assert.Equal(allSteps, t.TutorialSteps());
+        Assert.True(t.game.Find("CancelBattleButton").activeInHierarchy);
+        Assert.False(InputLocks.IsLocked(t.game.Find("SpeedButton")));
     }
 }
