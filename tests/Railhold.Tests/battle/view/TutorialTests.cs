@@ -157,6 +157,43 @@ public sealed class TutorialTests
             Assert.Equal(card.name != "HeroCard_lemon_grenade", InputLocks.IsLocked(card.gameObject));
     }
 
+    [Fact]
+    public void A_save_with_no_second_hero_owned_gets_one_to_place()
+    {
+        using var t = new TutorialGame();
+        foreach (var id in Key.ID.allHeroes)
+            if (id != Key.ID.simple_female)
+                Saves.Int[Key.Progress.level(id)].Value = 0;
+        PlayTo(t, 10);
+        Assert.Equal("HeroCard_raider", t.PointedButton().name); // the first other hero of the list
+        Assert.Equal(1, Level(Key.ID.raider));
+        Assert.True(Saves.Bool[Key.Progress.is_new(Key.ID.raider)].Value);
+    }
+
+    [Fact]
+    public void A_game_quit_in_the_middle_of_the_upgrades_starts_the_tutorial_again_from_a_fresh_save()
+    {
+        string dir;
+        using (var t = new TutorialGame())
+        {
+            PlayTo(t, 6);
+            Assert.Equal(2, Level(Key.ID.trolley));
+            dir = t.game.dataDir;
+            File.Copy(Path.Combine(dir, "prefs.json"), Path.Combine(dir, "..", Path.GetFileName(dir) + ".prefs"), overwrite: true);
+        }
+        string kept = Path.Combine(Path.GetDirectoryName(dir)!, Path.GetFileName(dir) + ".prefs");
+        var again = Directory.CreateTempSubdirectory("railhold-test-").FullName;
+        File.Move(kept, Path.Combine(again, "prefs.json"));
+        using var game = new GameHarness(again).Boot();
+        var tutorial = game.Find("SceneSystem").GetComponent<Tutorial>()!;
+        Assert.True(tutorial.running);
+        Assert.Equal(1, tutorial.step);
+        Assert.True(BattleEvents.isBattle);
+        Assert.Equal(1, Level(Key.ID.trolley));
+        Assert.Equal(1, Saves.Int[Key.Progress.current_wave].Value);
+        Directory.Delete(again, recursive: true);
+    }
+
     public static TheoryData<int> SkipSteps => new() { 1, 9 };
 
     [Theory]
