@@ -15,6 +15,7 @@ public sealed class TutorialShotTests
 {
     [Theory]
     [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
     [InlineData(640, 1000)]
     public void Every_step_of_the_tutorial_with_its_finger_in_a_real_window(int width, int height)
     {
