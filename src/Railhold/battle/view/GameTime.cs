@@ -7,12 +7,23 @@ namespace Railhold.battle.view;
 /// <summary>
 /// The camp's one source of real time: credits the seconds spent away at start and on return from the
 /// background, and one second per real second while the game runs, whatever the battle speed. The moment of the
-/// last credit is saved, so every second is credited once.
+/// last credit is saved, so every second is credited once: the running seconds' moment is kept in memory and written
+/// at each commit (a text a second would be the battle's only allocation), the others at once.
 /// </summary>
 public sealed class GameTime : Behaviour
 {
     /// <summary>Seconds of real time that have passed; whole seconds, never negative.</summary>
     public static event Action<float>? onTimePassed;
+
+    /// <summary>
+    /// Time spent away from the game: the credit at the run's first start and each return from the background.
+    /// Raised with its seconds just before they go to <see cref="onTimePassed"/>, and again just after, so a watcher
+    /// can tell what the time away did. A later start (the main scene loaded again after a ride) is not time away.
+    /// </summary>
+    public static event Action<int>? onAwayCrediting;
+    public static event Action<int>? onAwayCredited;
+
+    static bool _launched;
 
     /// <summary>The zone the clock's local time is in; tests give one with a daylight-saving change.</summary>
     internal static TimeZoneInfo zone = TimeZoneInfo.Local;
@@ -25,14 +36,24 @@ public sealed class GameTime : Behaviour
     bool _pause;
     bool _unreadableLogged;
     string? _stamped;
+    DateTime _creditedAt;
+    bool _creditUnwritten;
 
     static Saves.ItemString lastSession => Saves.String[Key.Other.last_session_time];
 
     // A reset of the progress puts the stored moment back to the start of the run; the fresh progress must not be
     // credited the time played before it, so a moment this component did not write is replaced by now.
-    protected override void Awake() => lastSession.onValueChanged += OnStoredMomentChanged;
+    protected override void Awake()
+    {
+        lastSession.onValueChanged += OnStoredMomentChanged;
+        Saves.onCommitting += WriteCredit;
+    }
 
-    protected override void OnDestroy() => lastSession.onValueChanged -= OnStoredMomentChanged;
+    protected override void OnDestroy()
+    {
+        lastSession.onValueChanged -= OnStoredMomentChanged;
+        Saves.onCommitting -= WriteCredit;
+    }
 
     void OnStoredMomentChanged()
     {
@@ -40,7 +61,15 @@ public sealed class GameTime : Behaviour
             Stamp();
     }
 
-    protected override void Start() => TimePassed(OfflineSeconds());
+    protected override void Start()
+    {
+        bool first = !_launched;
+        _launched = true;
+        if (first)
+            AwayPassed(OfflineSeconds());
+        else
+            TimePassed(OfflineSeconds());
+    }
 
     protected override void Update()
     {
@@ -48,7 +77,7 @@ public sealed class GameTime : Behaviour
         if (_timeTick < 0f)
         {
             _timeTick = 1f;
-            TimePassed(OfflineSeconds());
+            TimePassed(OfflineSeconds(), written: false);
         }
     }
 
@@ -83,16 +112,36 @@ public sealed class GameTime : Behaviour
     {
         if (!_pause)
             return;
-        TimePassed(OfflineSeconds());
+        AwayPassed(OfflineSeconds());
         _pause = false;
         Log("On App Play");
     }
 
-    void TimePassed(int seconds)
+    void AwayPassed(int seconds)
+    {
+        onAwayCrediting?.Invoke(seconds);
+        TimePassed(seconds);
+        onAwayCredited?.Invoke(seconds);
+    }
+
+    void TimePassed(int seconds, bool written = true)
     {
         onTimePassed?.Invoke(seconds);
-        Log("Time passed: " + seconds.ToString(CultureInfo.InvariantCulture) + " seconds");
-        Stamp();
+        if (_showLogs)
+            Log("Time passed: " + seconds.ToString(CultureInfo.InvariantCulture) + " seconds");
+        if (written || _stamped == null || lastSession.Value != _stamped)
+            Stamp();
+        else
+        {
+            _creditedAt = WholeSeconds(NowUtc());
+            _creditUnwritten = true;
+        }
+    }
+
+    void WriteCredit()
+    {
+        if (_creditUnwritten && lastSession.Value == _stamped)
+            Stamp(_creditedAt);
     }
 
     /// <summary>
@@ -101,7 +150,10 @@ public sealed class GameTime : Behaviour
     /// </summary>
     int OfflineSeconds()
     {
-        if (!TryParse(lastSession.Value, out var last))
+        DateTime last;
+        if (_stamped != null && lastSession.Value == _stamped)
+            last = _creditedAt;
+        else if (!TryParse(lastSession.Value, out last))
         {
             if (!_unreadableLogged)
             {
@@ -114,11 +166,18 @@ public sealed class GameTime : Behaviour
         return seconds <= 0 ? 0 : seconds >= int.MaxValue ? int.MaxValue : (int)seconds;
     }
 
-    void Stamp()
+    void Stamp() => Stamp(NowUtc());
+
+    void Stamp(DateTime utc)
     {
-        _stamped = ToText(NowUtc());
+        _creditedAt = WholeSeconds(utc);
+        _creditUnwritten = false;
+        _stamped = ToText(_creditedAt);
         lastSession.Value = _stamped;
     }
+
+    // Whole seconds, as the text holds them, so the moment kept in memory and the one read back agree.
+    static DateTime WholeSeconds(DateTime utc) => new(utc.Ticks - utc.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc);
 
     static DateTime NowUtc()
     {
@@ -161,6 +220,9 @@ public sealed class GameTime : Behaviour
     internal static void ResetStatics()
     {
         onTimePassed = null;
+        onAwayCrediting = null;
+        onAwayCredited = null;
+        _launched = false;
         zone = TimeZoneInfo.Local;
     }
 }

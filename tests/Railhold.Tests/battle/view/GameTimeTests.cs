@@ -160,6 +160,21 @@ public sealed class GameTimeTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_running_seconds_reach_the_save_at_each_commit()
+    {
+        _zone = TimeZoneInfo.Utc;
+        using var game = Run(day.AddHours(12));
+        game.host.frameEnded += () => game.clock.Advance(TimeSpan.FromSeconds(1.0 / 60.0));
+        game.Seconds(5.5f);
+
+        Saves.Commit();
+
+        // The last tick came about five seconds in; whatever reads the store after a kill counts on from there.
+        Assert.True(GameTime.TryParse(PlayerPrefs.GetString(Key.Other.last_session_time), out var stored));
+        Assert.InRange(stored, day.AddHours(12).AddSeconds(4), day.AddHours(12).AddSeconds(5));
+    }
+
     /// <summary>A run that stores the text and is killed, so no quit stamps over it.</summary>
     void KilledAfterStoring(string lastSession)
     {
