@@ -102,6 +102,7 @@ public static class MainScene
         CombatParts.Limiter();
         EndBattleWindowContent.Build(canvas.transform, battle);
         PauseContent.Build(system, battle.transform, cancel);
+        TutorialContent.Build(tutorial, canvas.transform, menuTop, battle.transform);
 
         // The named tween groups: which panels each screen change slides in and out.
         ButtonInteract[] menuButtons = [start, ride, map, upgrades, camp, settings, almanac];

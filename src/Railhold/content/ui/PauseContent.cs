@@ -32,7 +32,7 @@ public static class PauseContent
         var escape = system.GetComponent<BattleEscape>() ?? throw new InvalidOperationException("The battle's pause needs the battle's Esc.");
         escape.onEscape = pause.Pause;
 
-        pause._pauseButton = PauseButton(battlePanel, pause);
+        PauseButton(battlePanel, pause);
 
         var overlay = GameObject.CreateUI(overlayName, canvas);
         ((RectTransform)overlay.transform).Stretch();
