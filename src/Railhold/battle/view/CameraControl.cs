@@ -37,6 +37,8 @@ public sealed class CameraControl : FrameBehaviour
     internal ScalePosition? _leftBattleBorder;
     internal ScalePosition? _menu;
     internal ScalePosition? _trolley;
+    /// <summary>The trolley's view fitted to the trolley standing now (a longer type needs a wider view), when the scene gives one.</summary>
+    internal Func<ScalePosition?>? _trolleyFit;
     internal ScalePosition? _camp;
     internal ScalePosition? _fabric;
     internal ScalePosition? _storage;
@@ -135,7 +137,7 @@ public sealed class CameraControl : FrameBehaviour
     }
 
     public void ToMenu() => Glide(_menu);
-    public void ToTrolley() => Glide(_trolley);
+    public void ToTrolley() => Glide(_trolleyFit?.Invoke() ?? _trolley);
     public void ToCamp() => Glide(_camp);
     public void ToFabric() => Glide(_fabric);
     public void ToStorage() => Glide(_storage);

@@ -10,7 +10,9 @@ namespace Railhold.Tests.battle.view;
 
 public class CameraControlTests
 {
-    const float border = -7.45f, borderHeight = 0.6f, battleScale = 5.6f;
+    const float borderHeight = 0.6f, battleScale = 5.6f;
+    // Behind the longest trolley's back end: -4.5 - 6.8 / 2 - 0.35.
+    const float border = -8.25f;
 
     static GameHarness Game(int width = 1280, int height = 720)
     {
