@@ -60,7 +60,9 @@ public static class AbilityControlsContent
 
         // The hero's face over the fill, its name in one line under it (shrunk rather than broken).
         var iconPlace = GameObject.CreateUI("Icon", button.transform);
-        ((RectTransform)iconPlace.transform).Place(new Vector2(0.5f, 1f), new Vector2(iconSize, iconSize), new Vector2(0f, -10f), pivot: new Vector2(0.5f, 1f));
+        // The icon is drawn for the menus' size; the button shows it smaller as a whole.
+        ((RectTransform)iconPlace.transform).Place(new Vector2(0.5f, 1f), new Vector2(HeroIcons.size, HeroIcons.size), new Vector2(0f, -10f), pivot: new Vector2(0.5f, 1f));
+        iconPlace.transform.localScale = new Vector2(iconSize / HeroIcons.size, iconSize / HeroIcons.size);
         heroName.transform.SetAsLastSibling();
         heroName.fontSize = 24f;
         heroName.alignment = TextAnchor.LowerCenter;

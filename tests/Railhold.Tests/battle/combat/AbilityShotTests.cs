@@ -3,7 +3,6 @@ using Engine;
 using Railhold.battle.combat.shooters;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
-using Railhold.battle.view;
 using Railhold.content.templates;
 using Railhold.framework.saves;
 using Railhold.Tests.battle.units;
@@ -32,8 +31,10 @@ public class AbilityShotTests
         field.trolley.trolleySlots[0].SetHero(id);
         window.host.RunFrames(1);
         var hero = field.trolley.trolleySlots[0].GetComponentInChildren<Shooter>()!;
-        CameraControl.instance!.ToBattle();
-        BattleEvents.StartBattle();
+        // As a player starts it: the battle's panel and view.
+        SceneManager.Find("StartBattleButton")!.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        window.host.RunFrames(1);
+        Assert.True(BattleEvents.isBattle);
         var crowd = field.SpawnEnemies("walker", 8, field.front + 6f);
         crowd.AddRange(field.SpawnEnemies("runner", 3, field.front + 8f));
         window.host.RunFrames(1);
@@ -74,21 +75,41 @@ public class AbilityShotTests
         {
             var spawn = hero.GetComponent<SpawnAbilityUnit_ShooterModule>()!;
             Assert.True(window.host.RunUntil(() => spawn.spawnedUnit != null, 5 * 60) < 5 * 60, "No mine was laid.");
-            window.host.RunFrames(10);
-            Shot("1-waiting");
             var mine = spawn.spawnedUnit!;
+            window.host.RunFrames(3);
+            Shot("1-waiting");
             Assert.True(window.host.RunUntil(() => mine.isDeath, 15 * 60) < 15 * 60, "The mine never went off.");
             window.host.RunFrames(4);
             Shot("2-blast");
         }
+        else if (row.ability == AbilityKind.Heal)
+        {
+            int wounded = field.trolley.health;
+            Assert.True(window.host.RunUntil(() => field.trolley.health > wounded, 5 * 60) < 5 * 60, "The trolley was never healed.");
+            window.host.RunFrames(3);
+            Shot("1-heal");
+            window.host.RunSeconds(0.4f);
+            Shot("2-heal");
+        }
+        else if (row.ability == AbilityKind.Acceleration)
+        {
+            var glow = hero.GetComponent<Acceleration_ShooterModule>()!._shineAnimation!.gameObject;
+            Assert.True(window.host.RunUntil(() => glow.activeSelf, 5 * 60) < 5 * 60, "The acceleration never glowed.");
+            window.host.RunSeconds(0.3f);
+            Shot("1-glow");
+            window.host.RunSeconds(2f);
+            Shot("2-glow");
+        }
         else
         {
-            window.host.RunSeconds(0.6f);
-            Shot("1-start");
-            window.host.RunSeconds(1.4f);
-            Shot("2-later");
+            var spawn = hero.GetComponent<SpawnAbilityUnit_ShooterModule>()!;
+            Assert.True(window.host.RunUntil(() => spawn.spawnedUnit != null, 5 * 60) < 5 * 60, "Nobody was summoned.");
+            window.host.RunSeconds(0.3f);
+            Shot("1-out");
+            window.host.RunSeconds(1.2f);
+            Shot("2-running");
             window.host.RunSeconds(2f);
-            Shot("3-after");
+            Shot("3-fighting");
         }
         window.AssertShots(shots);
         BattleEvents.FinishBattle(EndBattleType.Cancel);
