@@ -60,9 +60,11 @@ public static class GameStatics
         CameraControl.ResetStatics,
         GameTime.ResetStatics,
         Speed_Button.ResetStatics,
+        BattlePause.ResetStatics,
         AbilityControl.ResetStatics,
         Autoplay.ResetStatics,
         Railhold.debug.DamageLedger.ResetStatics,
+        Railhold.debug.FPS.ResetStatics,
 
         // camp
         StationCompletion.ResetStatics,

@@ -4,7 +4,7 @@ namespace Railhold.boot;
 
 /// <summary>
 /// The one writer of <see cref="Time.timeScale"/>. Each source holds at most one request; the scale is that of
-/// the strongest source holding one (pause and the advertisement, then the tutorial's prompt, then the battle
+/// the strongest source holding one (the pauses and the advertisement, then the tutorial's prompt, then the battle
 /// speed), or 1 with none. Ending a request recomputes from those still held, so no one restores a stale value.
 /// </summary>
 public static class TimeScale
@@ -13,6 +13,8 @@ public static class TimeScale
     public enum Source
     {
         Pause,
+        /// <summary>The player's pause of a running battle.</summary>
+        BattlePause,
         Advertisement,
         TutorialPrompt,
         BattleSpeed,

@@ -17,18 +17,19 @@ public class TimeScaleTests : IDisposable
         _host.Dispose();
     }
 
-    // What each source asks for: pause and the advertisement stop time, the tutorial's prompt slows it to 0.3,
+    // What each source asks for: the pauses and the advertisement stop time, the tutorial's prompt slows it to 0.3,
     // double speed is 2.
     static readonly Dictionary<Source, float> asked = new()
     {
         [Source.Pause] = 0f,
+        [Source.BattlePause] = 0f,
         [Source.Advertisement] = 0f,
         [Source.TutorialPrompt] = 0.3f,
         [Source.BattleSpeed] = 2f,
     };
 
     static float Expected(IReadOnlyCollection<Source> held) =>
-        held.Contains(Source.Pause) || held.Contains(Source.Advertisement) ? 0f
+        held.Contains(Source.Pause) || held.Contains(Source.BattlePause) || held.Contains(Source.Advertisement) ? 0f
         : held.Contains(Source.TutorialPrompt) ? 0.3f
         : held.Contains(Source.BattleSpeed) ? 2f
         : 1f;

@@ -118,6 +118,6 @@ public static class FrameworkContent
     }
 
     /// <summary>The settings window (hidden) under a canvas; close defaults to hiding the window.</summary>
-    public static GameObject BuildSettings(Transform canvas, Action? close = null, bool withBackdrop = true) =>
-        SettingsWindowContent.Build(canvas, close, withBackdrop);
+    public static GameObject BuildSettings(Transform canvas, Action? close = null, bool withBackdrop = true, string name = SettingsWindowContent.windowName) =>
+        SettingsWindowContent.Build(canvas, close, withBackdrop, name);
 }

@@ -17,13 +17,13 @@ public static class SettingsWindowContent
 {
     public const string windowName = "SettingsWindow";
 
-    public static GameObject Build(Transform canvas, Action? close = null, bool withBackdrop = true)
+    public static GameObject Build(Transform canvas, Action? close = null, bool withBackdrop = true, string name = windowName)
     {
         // The game's settings are built with the services at boot; a window built on its own brings its own.
         if (GameSettings.instance == null)
             FrameworkContent.BuildGameSettings(canvas);
 
-        var window = GameObject.CreateUI(windowName, canvas);
+        var window = GameObject.CreateUI(name, canvas);
         ((RectTransform)window.transform).Stretch();
         if (withBackdrop)
             UIFactory.Image(window.transform, "Backdrop", FrameworkPalette.backdrop).rectTransform.Stretch();
@@ -95,7 +95,7 @@ public static class SettingsWindowContent
     const float trackWidth = 150, trackHeight = 76, knobMargin = 8;
 
     /// <summary>A row with its caption on the left and an on/off switch on the right; the whole row takes the click.</summary>
-    static Toggle SwitchRow(Transform panel, string name, string english, string russian, string phraseId, float y)
+    internal static Toggle SwitchRow(Transform panel, string name, string english, string russian, string phraseId, float y)
     {
         var toggle = UIFactory.Toggle(panel, name, english, isOn: true, fontSize: 48);
         toggle.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(640, 96), new Vector2(0, y));

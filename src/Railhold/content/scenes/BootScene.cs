@@ -29,6 +29,8 @@ public static class BootScene
         black.rectTransform.Stretch();
         black.raycastTarget = false;
         group.AddComponent(new Fader { _image = black });
+        // Over everything, the fade too: a tester reads it through scene switches.
+        CheatsContent.Counter(group.transform, faderSortingOrder + 1);
 
         var data = Data.CreateShipped(Game.assetsFolder);
         data.UseTemplates(GameTemplates.catalog);

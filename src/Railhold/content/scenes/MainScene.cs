@@ -42,7 +42,7 @@ public static class MainScene
 
         var menuTop = MenuPiece(menu.transform, "MenuTop");
         var menuBottom = MenuPiece(menu.transform, "MenuBottom");
-        TopBar(menuTop);
+        var wavePanel = TopBar(menuTop);
         var start = SceneParts.ActionButton<Interact_StartBattle>(menuBottom, "StartBattleButton", "menu_play", SceneParts.buttonOrange,
             new Vector2(0.5f, 1f), new Vector2(440, 140), new Vector2(0, -70), fontSize: 64f);
         var ride = SceneParts.ActionButton<LoadRidingButton>(menuBottom, "RideButton", "menu_ride", SceneParts.buttonBlue,
@@ -62,6 +62,7 @@ public static class MainScene
         var upgradeScreen = UpgradesContent.Build(canvas.transform, places);
         var campScreen = CampContent.Build(canvas.transform);
         MenuWindowsContent.Build(canvas.transform, places);
+        CheatsContent.Build(wavePanel);
         CampBuildings.Build(places.campWorld);
         TrainingFieldContent.Fill(places.trainingField);
         StorageContent.Fill(places.storage);
@@ -78,7 +79,7 @@ public static class MainScene
         system.AddComponent(new BackAction { _onEscape = quit.Show });
         system.AddComponent<BattleEscape>();
 
-        SceneParts.ActionButton<Interact_CancelBattle>(battle.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
+        var cancel = SceneParts.ActionButton<Interact_CancelBattle>(battle.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
         BattleControlsContent.Build(battle.transform);
         var defend = UIFactory.Text(battle.transform, "DefendText", "", 64f, TextAnchor.MiddleCenter, Color.Hex(0xFFE0A0));
@@ -92,6 +93,7 @@ public static class MainScene
         WaveParts.MainMode();
         CombatParts.Limiter();
         EndBattleWindowContent.Build(canvas.transform, battle);
+        PauseContent.Build(system, battle.transform, cancel);
 
         // The named tween groups: which panels each screen change slides in and out.
         ButtonInteract[] menuButtons = [start, ride, map, upgrades, camp, settings];
@@ -123,7 +125,8 @@ public static class MainScene
         return go.transform;
     }
 
-    static void TopBar(Transform parent)
+    /// <summary>The money and the wave; returns the wave counter, the hidden way into the cheat panel.</summary>
+    static GameObject TopBar(Transform parent)
     {
         MoneyContent.Counter(parent, "MoneyPanel", new Vector2(0f, 0f), new Vector2(40, 36), 400);
 
@@ -133,5 +136,6 @@ public static class MainScene
         var wave = UIFactory.Text(wavePanel.transform, "WaveText", "", 48f);
         wave.rectTransform.Stretch(12, 8, 12, 8);
         wavePanel.gameObject.AddComponent(new Wave_ItemInfo { _localizedText = SceneParts.Localize(wave, "menu_wave") });
+        return wavePanel.gameObject;
     }
 }

@@ -46,13 +46,14 @@ public static class ModeScene
 
         var canvas = SceneParts.Canvas("BattleCanvas");
         var panel = SceneParts.Panel(canvas.transform, "BattlePanel");
-        SceneParts.ActionButton<Interact_CancelBattle>(panel.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
+        var cancel = SceneParts.ActionButton<Interact_CancelBattle>(panel.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
         // The trolley's and the wave's bars; in the destruction scene the wave's bar shows the target.
         BattleHudContent.Build(canvas.transform, panel);
         BattleControlsContent.Build(panel.transform);
         system.AddComponent<Rewards>();
         EndBattleWindowContent.Build(canvas.transform, panel);
+        PauseContent.Build(system, panel.transform, cancel);
     }
 
     /// <summary>

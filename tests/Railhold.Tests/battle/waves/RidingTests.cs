@@ -98,6 +98,74 @@ public sealed class RidingTests
         Assert.Equal(ModeScene.trolleySpeed * Riding_ModeStartup.maxSpeedCoef, startup.currentSpeed, 3);
     }
 
+    [Fact]
+    public void A_frame_that_rolls_past_the_extend_point_by_more_than_a_unit_still_moves_the_land_on_in_the_ride_and_the_sprint()
+    {
+        using var game = Ride();
+        var startup = Startup(game);
+        var trolley = Trolley.instance!;
+        var camera = CameraControl.instance!;
+        // No more groups: the trolley would run through the wave in seconds and win it before the test does.
+        game.Find("EnemySpawner").GetComponent<EnemySpawner>()!.enabled = false;
+        game.Seconds(2f); // the glide to the battle view
+        float rigGap = X(game, "CameraRig") - trolley.transform.position.X;
+        float groundGap = X(game, "RidingSpawnerContainer") - trolley.transform.position.X;
+        float railsGap = startup._railsSprite!.width - trolley.transform.position.X;
+        game.Click("SpeedButton");
+        Assert.Equal(2f, Time.timeScale);
+        var parts = new[] { startup._backgroundPart1!, startup._backgroundPart2! };
+
+        void Check(string phase)
+        {
+            float x = trolley.transform.position.X;
+            float left = camera.Camera.ViewportToWorldPoint(Vector3.Zero).X;
+            float right = camera.Camera.ViewportToWorldPoint(Vector3.One).X;
+            float ahead = MathF.Max(parts[0].transform.position.X, parts[1].transform.position.X) + Riding_ModeStartup.backgroundOffset;
+            float behind = MathF.Min(parts[0].transform.position.X, parts[1].transform.position.X);
+            Assert.True(ahead > right, $"{phase}: the land ends at {ahead}, the view at {right}");
+            Assert.True(behind <= left, $"{phase}: the land begins at {behind}, the view at {left}");
+            Assert.Equal(rigGap, X(game, "CameraRig") - x, 3);
+            Assert.Equal(groundGap, X(game, "RidingSpawnerContainer") - x, 3);
+            Assert.Equal(railsGap, startup._railsSprite.width - x, 2);
+            Assert.InRange(x - left, 0f, 6f);
+        }
+
+        // Rolls in short frames to half a long frame's roll before the next extend point, then takes one long frame
+        // (the longest the game allows) that carries the trolley as far past it.
+        void JumpTheNextExtendPoint(string phase)
+        {
+            float x = trolley.transform.position.X;
+            float gap = startup.currentSpeed * Time.timeScale / 3f / 2f;
+            float point = parts.Select(p => p.extendPoint.position.X).Where(p => p > x + gap + 0.01f).Min();
+            while (trolley.transform.position.X < point - gap - 1e-4f)
+            {
+                float speed = startup.currentSpeed * Time.timeScale;
+                game.platform.frameTime = MathF.Min(1f / 30f, (point - gap - trolley.transform.position.X) / speed);
+                game.Frames(1);
+                Check(phase);
+            }
+            game.platform.frameTime = 1f / 3f;
+            game.Frames(1);
+            Assert.True(MathF.Abs(point + gap - trolley.transform.position.X) < 0.01f, $"{phase}: point {point} gap {gap} x {trolley.transform.position.X} speed {startup.currentSpeed} scale {Time.timeScale}");
+            var reached = parts.First(p => p.extendPoint.position.X == point);
+            var other = parts.First(p => p != reached);
+            Assert.Equal(reached.transform.position.X + Riding_ModeStartup.backgroundOffset, other.transform.position.X, 3);
+            Assert.Equal(1, other.sortingGroup.sortingOrder);
+            game.platform.frameTime = 1f / 60f;
+            Check(phase);
+        }
+
+        JumpTheNextExtendPoint("ride");
+        Assert.True(BattleEvents.isBattle);
+        BattleEvents.FinishBattle(EndBattleType.Victory);
+        game.host.RunUntil(() => startup.currentSpeed >= ModeScene.trolleySpeed * Riding_ModeStartup.maxSpeedCoef - 1e-3f, 600);
+        // At its cap a long frame rolls 2.13 units: from more than a unit before the point to more than a unit past.
+        Assert.True(startup.currentSpeed / 3f > 2f);
+        for (int i = 0; i < 4; i++)
+            JumpTheNextExtendPoint($"sprint {i}");
+        Assert.Equal(ModeScene.trolleySpeed * Riding_ModeStartup.maxSpeedCoef, startup.currentSpeed, 3);
+    }
+
     /// <summary>A unit of the template, made out of reach and settled (its balance loaded), held still.</summary>
     static Unit Make(GameHarness game, Template template)
     {
