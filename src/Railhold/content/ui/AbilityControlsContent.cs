@@ -15,7 +15,7 @@ namespace Railhold.content.ui;
 public static class AbilityControlsContent
 {
     public const int slots = 9;
-    const float buttonSize = 150f, buttonGap = 16f, margin = 40f, iconSize = 84f;
+    const float buttonSize = 150f, buttonGap = 16f, margin = 40f, iconSize = 96f;
     /// <summary>Above the units and bullets, so the aim is never hidden behind the crowd.</summary>
     const int aimSortingOrder = 40;
     static readonly Color fillColor = Color.Hex(0xF2B544);
@@ -61,7 +61,7 @@ public static class AbilityControlsContent
         // The hero's face over the fill, its name in one line under it (shrunk rather than broken).
         var iconPlace = GameObject.CreateUI("Icon", button.transform);
         // The icon is drawn for the menus' size; the button shows it smaller as a whole.
-        ((RectTransform)iconPlace.transform).Place(new Vector2(0.5f, 1f), new Vector2(HeroIcons.size, HeroIcons.size), new Vector2(0f, -10f), pivot: new Vector2(0.5f, 1f));
+        ((RectTransform)iconPlace.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(HeroIcons.size, HeroIcons.size), new Vector2(0f, -12f), pivot: new Vector2(0.5f, 0.5f));
         iconPlace.transform.localScale = new Vector2(iconSize / HeroIcons.size, iconSize / HeroIcons.size);
         heroName.transform.SetAsLastSibling();
         heroName.fontSize = 24f;
