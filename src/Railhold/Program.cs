@@ -92,10 +92,12 @@ public static class Program
             Debug.LogError($"{e.Message} Use --headless to run without a window.");
             return noWindow;
         }
+        // Headless, the bot's camp runs on a clock the bot moves by the time a player would have spent.
+        var botClock = options.bot != null && options.headless ? new ManualClock(DateTime.UtcNow) : null;
         EngineHost created;
         try
         {
-            created = Game.Create(options, platform);
+            created = Game.Create(options, platform, botClock);
         }
         catch
         {
@@ -152,7 +154,7 @@ public static class Program
                 return badOptions;
             }
         }
-        var bot = options.bot is int battles ? new Railhold.debug.Bot(battles) : null;
+        var bot = options.bot is int battles ? new Railhold.debug.Bot(battles, BotMode(options.botMode), botClock) : null;
         if (bot != null)
             bot.onReport += report => Say(Railhold.debug.Bot.Line(report), toOutput: true);
         int limit = options.frames ?? int.MaxValue;
@@ -192,6 +194,13 @@ public static class Program
         }
         return 0;
     }
+
+    static Railhold.debug.Bot.Mode BotMode(string? name) => name switch
+    {
+        "riding" => Railhold.debug.Bot.Mode.Riding,
+        "destruction" => Railhold.debug.Bot.Mode.Destruction,
+        _ => Railhold.debug.Bot.Mode.Main,
+    };
 
     /// <summary>A message for the person at the terminal; a console that is gone is no reason to fail.</summary>
     static void Say(string message, bool toOutput = false)

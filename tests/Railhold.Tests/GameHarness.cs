@@ -71,6 +71,21 @@ public sealed class GameHarness : IDisposable
         host.Step();
     }
 
+    /// <summary>
+    /// Quits and starts the game again over the same data folder (the new game owns it from then on), its clock
+    /// going on from this one's after the time away.
+    /// </summary>
+    public GameHarness Restart(TimeSpan away = default)
+    {
+        bool owns = _ownsDir;
+        _ownsDir = false;
+        var now = clock.Now;
+        Dispose();
+        var next = new GameHarness(dataDir) { _ownsDir = owns };
+        next.clock.Now = now + away;
+        return next.Boot().UntilPlayable();
+    }
+
     public void Dispose()
     {
         host.Dispose();

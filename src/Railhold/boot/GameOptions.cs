@@ -19,6 +19,8 @@ public sealed class GameOptions
     public bool verbose;
     /// <summary>Battles the game plays by itself, one JSON line each on standard output.</summary>
     public int? bot;
+    /// <summary>The scene whose battles the bot plays: main, riding or destruction.</summary>
+    public string? botMode;
     public bool help;
 
     public const string usage = """
@@ -35,6 +37,7 @@ public sealed class GameOptions
           --scene NAME        open a scene directly: main, riding, destruction, map, gallery
           --verbose           show every log line on the console, not only warnings and errors
           --bot N             play N battles by itself and print one JSON line per battle
+          --mode NAME         the battles --bot plays: main (default), riding or destruction
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -107,6 +110,11 @@ public sealed class GameOptions
                     if (o.bot == 0)
                         throw new ArgumentException("Option --bot needs at least one battle.");
                     break;
+                case "--mode":
+                    o.botMode = Value().ToLowerInvariant();
+                    if (o.botMode is not ("main" or "riding" or "destruction"))
+                        throw new ArgumentException($"Option --mode takes main, riding or destruction, not '{o.botMode}'.");
+                    break;
                 case "--help" or "-h": o.help = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'.");
             }
@@ -114,6 +122,8 @@ public sealed class GameOptions
         // The bot plays the main scene's waves; in another scene it would wait for ever.
         if (o.bot != null && o.scene is not (null or "main"))
             throw new ArgumentException($"Option --bot plays the main scene's battles; it cannot run with --scene {o.scene}.");
+        if (o.botMode != null && o.bot == null)
+            throw new ArgumentException("Option --mode chooses the battles of --bot N; give --bot too.");
         return o;
     }
 }

@@ -13,9 +13,9 @@ public sealed class Fabric : Behaviour
 
     protected override void OnDestroy() => GameTime.onTimePassed -= OnTimePassed;
 
-    public static void OnTimePassed(float seconds)
-    {
-        float hourIncome = Camp.fabric.HourIncome(Camp.Level(Key.ID.fabric).Value);
-        Storage.storageMoney += hourIncome / secondsPerHour * seconds;
-    }
+    public static void OnTimePassed(float seconds) => Storage.storageMoney += Income(seconds);
+
+    /// <summary>What the fabric at its current level makes in that many seconds, whether the storage holds it or not.</summary>
+    public static float Income(float seconds) =>
+        Camp.fabric.HourIncome(Camp.Level(Key.ID.fabric).Value) / secondsPerHour * seconds;
 }

@@ -19,6 +19,8 @@ public class GameOptionsTests
     [InlineData("a whole number", "--bot", "three")]
     [InlineData("is given twice", "--bot", "2", "--bot", "3")]
     [InlineData("main scene", "--bot", "2", "--scene", "riding")]
+    [InlineData("main, riding or destruction", "--bot", "2", "--mode", "map")]
+    [InlineData("give --bot too", "--mode", "riding")]
     public void Options_that_cannot_mean_one_thing_are_refused_by_name(string said, params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => GameOptions.Parse(args));

@@ -31,7 +31,12 @@ public static class CampGame
             set?.Invoke();
         });
         game.clock.Advance(away);
-        return game.Boot().UntilPlayable();
+        game.Boot().UntilPlayable();
+        // A long absence first shows what the camp did meanwhile; the player reads the note and closes it.
+        game.Frames(2);
+        if (Engine.SceneManager.Find(Railhold.content.ui.AwayNoteContent.windowName) is { activeSelf: true })
+            game.Key(Engine.KeyCode.Escape);
+        return game;
     }
 
     /// <summary>Moves the clock and lets the game's next once-a-second credit see it.</summary>

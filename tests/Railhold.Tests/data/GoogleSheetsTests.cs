@@ -69,7 +69,7 @@ public class GoogleSheetsTests
         server.Change(game.Page("Localization", "menus"), csv => csv.Replace("menu_play,Battle,", "menu_play,Fight!,").Replace("\n", "\r\n"));
         server.Change(game.Page("Rewards", "rewards"), csv => csv.Replace("waveRewardStart,1200", "waveRewardStart,5000"));
         // The crawler pack turns from groups into a plain count.
-        server.Change(game.Page("Enemies", "options"), csv => csv.Replace(",-,\"4,4;100\n14,5;100,5;40\n40,6;100,6;60,6;20\"", ",\"4,3\",-"));
+        server.Change(game.Page("Enemies", "options"), csv => csv.Replace(",-,\"4,4;100\n14,5;100,5;40\n20,5;100,5;100,5;40\n40,6;100,6;60,6;20\"", ",\"4,3\",-"));
         Assert.False(game.data.enemiesData["crawler"].isSmall);
         GoogleSheets.SetHost(server.url);
         var seen = new Counters();

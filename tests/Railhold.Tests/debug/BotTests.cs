@@ -38,17 +38,96 @@ public class BotTests
         Assert.True(Application.quitRequested);
         Assert.True(Saves.Bool[Key.Progress.start_tutorial_completed].Value);
         Assert.Equal(3, starts);
-        // The rewards page: 1 200 for wave 1 and 300 more a wave; the bonus of wave 3 is refused.
+        // The rewards page: 1 200 for wave 1 and 300 more a wave; the bonus of wave 3 is refused. Between battles
+        // the bot spends, and says how much.
         Assert.Equal([1, 2, 3], reports.Select(r => r.wave));
         Assert.All(reports, r => Assert.Equal("victory", r.result));
-        Assert.Equal(1500f, reports[1].money - reports[0].money);
-        Assert.Equal(1800f, reports[2].money - reports[1].money);
+        Assert.Equal(1500f, reports[1].money - reports[0].money + reports[1].spent);
+        Assert.Equal(1800f, reports[2].money - reports[1].money + reports[2].spent);
         Assert.All(reports, r => Assert.True(r.seconds > 1f, $"A battle of {r.seconds} s."));
 
         var line = Bot.Line(reports[0]);
         var json = System.Text.Json.JsonDocument.Parse(line).RootElement;
-        foreach (var field in new[] { "wave", "result", "seconds", "damage", "trolleyHealth", "money" })
+        foreach (var field in new[] { "wave", "mode", "result", "seconds", "damage", "trolleyHealth", "money", "spent", "levels",
+                     "trainings", "trolleyLevel", "peakEnemies", "memory", "pooled", "objects" })
             Assert.True(json.TryGetProperty(field, out _), $"The line has no {field}: {line}");
+    }
+
+    [Fact]
+    public void Between_battles_the_bot_buys_levels_at_their_prices_seats_every_owned_hero_and_never_overspends()
+    {
+        // Past the tutorial with a purse: the first victory (500 and 400) was long ago.
+        using var game = GameHarness.WithSaved(() =>
+        {
+            Saves.Bool[Key.Progress.start_tutorial_completed].Value = true;
+            Saves.Int[Key.Progress.current_wave].Value = 8;
+            Saves.Float[Key.Resource.money].Value = 60_000f;
+        });
+        game.host.Boot();
+        var bot = new Bot(1);
+        var before = Levels();
+        var report = Assert.Single(Play(game, bot, 60 * 60 * 10, strike: true));
+
+        Assert.Equal("victory", report.result);
+        // What was bought is what the save gained, and the purse went down by the prices the tables give.
+        var after = Levels();
+        foreach (var (id, level) in after)
+            Assert.Equal(level - before[id], report.levels.GetValueOrDefault(id));
+        Assert.True(report.levels.GetValueOrDefault(Key.ID.trolley) >= 5, "The trolley is the cheapest level for most of the purse.");
+        long paid = 0;
+        foreach (var (id, count) in report.levels)
+            for (int level = before[id]; level < before[id] + count; level++)
+                paid += Railhold.data.economy.Tool.Upgrades.Price(id, level);
+        Assert.Equal(paid, report.spent);
+        // Wave 8 pays 3 300; the money never went below nothing.
+        Assert.Equal(60_000f - report.spent + 3300f, report.money);
+        Assert.InRange(report.spent, 1, 60_000);
+        // Four heroes come with the first save; every seat the trolley has is taken, each by another hero.
+        var slots = Trolley.instance!.trolleySlots;
+        var seated = slots.Select(s => s.CurrentHeroId).Where(h => h.Length > 0).ToList();
+        Assert.Equal(Math.Min(4, slots.Count), seated.Count);
+        Assert.Equal(seated.Count, seated.Distinct().Count());
+
+        static Dictionary<string, int> Levels() => new[] { Key.ID.trolley }.Concat(Key.ID.allHeroes).Concat(Key.ID.allModules)
+            .Concat(Key.ID.allBuildings).ToDictionary(id => id, id => Saves.Int[Key.Progress.level(id)].Value);
+    }
+
+    [Fact]
+    public void The_bot_moves_its_clock_by_the_battle_and_a_minute_and_the_camp_is_credited_that_time()
+    {
+        using var game = GameHarness.WithSaved(() => Saves.Bool[Key.Progress.start_tutorial_completed].Value = true);
+        game.host.Boot();
+        var start = game.clock.Now;
+        float credited = 0f;
+        Action<float> count = seconds => credited += seconds;
+        Railhold.battle.view.GameTime.onTimePassed += count;
+        try
+        {
+            var reports = Play(game, new Bot(2, clock: game.clock), 60 * 60 * 10, strike: true);
+            double moved = reports.Sum(r => r.seconds + Bot.menuSeconds);
+            Assert.Equal(moved, (game.clock.Now - start).TotalSeconds, 3);
+            // The first move is credited during the second battle, in whole seconds; the game quits on the second.
+            Assert.Equal(Math.Truncate(reports[0].seconds + Bot.menuSeconds), credited);
+        }
+        finally
+        {
+            Railhold.battle.view.GameTime.onTimePassed -= count;
+        }
+    }
+
+    [Fact]
+    public void In_the_riding_mode_the_bot_rides_out_from_the_menu_wins_and_comes_back()
+    {
+        using var game = GameHarness.WithSaved(() => Saves.Bool[Key.Progress.start_tutorial_completed].Value = true);
+        game.host.Boot();
+        var scenes = new List<string>();
+        BattleEvents.onStartBattle += () => scenes.Add(SceneManager.activeScene.name);
+        var reports = Play(game, new Bot(2, Bot.Mode.Riding), 60 * 60 * 20, strike: true);
+
+        Assert.Equal(["Riding", "Riding"], scenes);
+        Assert.Equal([1, 2], reports.Select(r => r.wave));
+        Assert.All(reports, r => Assert.Equal(("riding", "victory"), (r.mode, r.result)));
+        Assert.Equal("Main", SceneManager.activeScene.name);
     }
 
     [Fact]

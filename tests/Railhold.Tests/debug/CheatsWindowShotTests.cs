@@ -34,6 +34,13 @@ public class CheatsWindowShotTests
                 FPS.display = false;
                 shots += 2;
             }
+            // In a battle too, clear of the battle's controls.
+            FPS.display = true;
+            SceneManager.Find("StartBattleButton")!.GetComponent<Button>()!.onClick.Invoke();
+            window.host.RunSeconds(3f);
+            window.Shot($"fps-battle-{width}x{height}.png");
+            FPS.display = false;
+            shots++;
             window.AssertShots(shots);
             shots = 0;
         }

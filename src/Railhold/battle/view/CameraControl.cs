@@ -37,8 +37,6 @@ public sealed class CameraControl : FrameBehaviour
     internal ScalePosition? _leftBattleBorder;
     internal ScalePosition? _menu;
     internal ScalePosition? _trolley;
-    /// <summary>The trolley's view fitted to the trolley standing now (a longer type needs a wider view), when the scene gives one.</summary>
-    internal Func<ScalePosition?>? _trolleyFit;
     internal ScalePosition? _camp;
     internal ScalePosition? _fabric;
     internal ScalePosition? _storage;
@@ -97,6 +95,7 @@ public sealed class CameraControl : FrameBehaviour
         BattleEvents.onEndBattle += OnEndBattle;
         CameraShake.onShakeDown += ShakeDown;
         ZanthTools.rightPositionScreenInBattleX = RightPositionScreenInBattleX;
+        Trolley.onTrolleyInitialized += OnTrolleyInitialized;
 
         if (_rig != null && Camera.transform.parent != _rig)
             throw new InvalidOperationException($"{name}: the camera must stand directly under its rig.");
@@ -118,6 +117,7 @@ public sealed class CameraControl : FrameBehaviour
         Tween.Kill(_shakeId);
         BattleEvents.onEndBattle -= OnEndBattle;
         CameraShake.onShakeDown -= ShakeDown;
+        Trolley.onTrolleyInitialized -= OnTrolleyInitialized;
         if (instance == this)
         {
             instance = null;
@@ -137,7 +137,32 @@ public sealed class CameraControl : FrameBehaviour
     }
 
     public void ToMenu() => Glide(_menu);
-    public void ToTrolley() => Glide(_trolleyFit?.Invoke() ?? _trolley);
+
+    /// <summary>
+    /// The trolley's upgrade view: the whole trolley, its heroes and their badges, left of the upgrade panel on
+    /// the right (its width in canvas units); a longer trolley is seen from further away.
+    /// </summary>
+    public void ToTrolley()
+    {
+        var view = View(_trolley);
+        if (Trolley.instance is { } trolley)
+        {
+            float aspect = Camera.aspect;
+            float width = trolley.bulletCollider.size.X + trolleyViewMargin;
+            float free = MathF.Max(aspect * 1080f - upgradePanelCanvasWidth, minimumFreeCanvasWidth) / 1080f;
+            float size = Math.Clamp(width / (2f * free), trolleyViewScale, maximumTrolleyViewScale);
+            var at = trolley.transform.position;
+            view.transform.position = new Vector2(at.X + size * aspect - size * free, at.Y + 0.5f * size);
+            _trolley = view = view with { scale = size / adapterCoef };
+        }
+        Glide(view);
+    }
+
+    public const float upgradePanelCanvasWidth = 1100f;
+    const float minimumFreeCanvasWidth = 300f;
+    const float trolleyViewMargin = 0.9f;
+    const float trolleyViewScale = 2.6f;
+    const float maximumTrolleyViewScale = 7f;
     public void ToCamp() => Glide(_camp);
     public void ToFabric() => Glide(_fabric);
     public void ToStorage() => Glide(_storage);
@@ -216,6 +241,13 @@ public sealed class CameraControl : FrameBehaviour
     }
 
     void OnEndBattle(EndBattleType _) => _battleFollowing = false;
+
+    // A level that changes the trolley's type makes it longer: the view widens with it.
+    void OnTrolleyInitialized()
+    {
+        if (_heading != null && _trolley != null && _heading.transform == _trolley.transform)
+            ToTrolley();
+    }
 
     float RightPositionScreenInBattleX() => leftCameraBorderPositionInBattle.X + 2f * distanceBetweenLeftBorderAndCameraPivotInBattle;
 

@@ -14,6 +14,16 @@ public sealed class GameTime : Behaviour
     /// <summary>Seconds of real time that have passed; whole seconds, never negative.</summary>
     public static event Action<float>? onTimePassed;
 
+    /// <summary>
+    /// Time spent away from the game: the credit at the run's first start and each return from the background.
+    /// Raised with its seconds just before they go to <see cref="onTimePassed"/>, and again just after, so a watcher
+    /// can tell what the time away did. A later start (the main scene loaded again after a ride) is not time away.
+    /// </summary>
+    public static event Action<int>? onAwayCrediting;
+    public static event Action<int>? onAwayCredited;
+
+    static bool _launched;
+
     /// <summary>The zone the clock's local time is in; tests give one with a daylight-saving change.</summary>
     internal static TimeZoneInfo zone = TimeZoneInfo.Local;
 
@@ -40,7 +50,15 @@ public sealed class GameTime : Behaviour
             Stamp();
     }
 
-    protected override void Start() => TimePassed(OfflineSeconds());
+    protected override void Start()
+    {
+        bool first = !_launched;
+        _launched = true;
+        if (first)
+            AwayPassed(OfflineSeconds());
+        else
+            TimePassed(OfflineSeconds());
+    }
 
     protected override void Update()
     {
@@ -83,9 +101,16 @@ public sealed class GameTime : Behaviour
     {
         if (!_pause)
             return;
-        TimePassed(OfflineSeconds());
+        AwayPassed(OfflineSeconds());
         _pause = false;
         Log("On App Play");
+    }
+
+    void AwayPassed(int seconds)
+    {
+        onAwayCrediting?.Invoke(seconds);
+        TimePassed(seconds);
+        onAwayCredited?.Invoke(seconds);
     }
 
     void TimePassed(int seconds)
@@ -161,6 +186,9 @@ public sealed class GameTime : Behaviour
     internal static void ResetStatics()
     {
         onTimePassed = null;
+        onAwayCrediting = null;
+        onAwayCredited = null;
+        _launched = false;
         zone = TimeZoneInfo.Local;
     }
 }

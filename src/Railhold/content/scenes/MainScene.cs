@@ -34,7 +34,7 @@ public static class MainScene
 
         var canvas = SceneParts.Canvas("MainCanvas");
         HeroIcons.Use(Data.data ?? throw new InvalidOperationException("The data registry is not initialized."));
-        system.AddComponent<Sources>();
+        system.AddComponent(new Sources { _heroOnTrolleyStateIcon = Icons.onTrolley, _heroOnTrainingStateIcon = Icons.inTraining });
         var menu = SceneParts.Panel(canvas.transform, "MainMenu");
         var battle = SceneParts.Panel(canvas.transform, "BattlePanel");
         battle.alpha = 0f;
@@ -63,6 +63,7 @@ public static class MainScene
         var campScreen = CampContent.Build(canvas.transform);
         MenuWindowsContent.Build(canvas.transform, places);
         CheatsContent.Build(wavePanel);
+        AwayNoteContent.Build();
         CampBuildings.Build(places.campWorld);
         TrainingFieldContent.Fill(places.trainingField);
         StorageContent.Fill(places.storage);
@@ -70,6 +71,7 @@ public static class MainScene
         StorageContent.FillWindow(places.storageWindow);
         UpgradeButtonsContent.Trolley(places.trolleyUpgrade);
         UpgradeButtonsContent.HeroPage(places.heroUpgrade);
+        HeroPlacementContent.TakeAndRemove(places.heroTakeAndRemove);
         foreach (var module in places.moduleUpgrade)
             UpgradeButtonsContent.Module(module.Value, module.Key);
         UpgradeButtonsContent.Indicators(upgrades.transform);

@@ -45,16 +45,14 @@ public static class SceneParts
         var views = new GameObject("CameraViews");
         views.transform.SetParent(rig, false);
         CameraControl.ScalePosition View(string name, Vector2 at, float scale) => new(Marker(views, name, at), scale);
-        var trolleyView = View("TrolleyView", LeftOfWindow(trolleyPoint.X, trolleyScale, -0.9f), trolleyScale);
         return views.AddComponent(new CameraControl
         {
             _camera = camera,
             _rig = rig,
             _leftBattleBorder = View("LeftBattleBorder", leftBattleBorder, battleScale),
             _menu = View("MenuView", menuView, menuScale),
-            // Close on the trolley for its upgrades, the trolley in the room left of the window.
-            _trolley = trolleyView,
-            _trolleyFit = () => TrolleyView(trolleyView.transform),
+            // Close on the trolley for its upgrades; the camera fits it to the trolley standing then.
+            _trolley = View("TrolleyView", new Vector2(-3.2f, -0.9f), 2.6f),
             // The camp lies behind the trolley along the rails, out of the battle's view; each building is seen up close.
             _camp = View("CampView", new Vector2(campX, 0.4f), 4.5f),
             _fabric = View("FabricView", BuildingView(CampBuildings.fabricX), buildingScale),
@@ -63,7 +61,7 @@ public static class SceneParts
         });
     }
 
-    const float buildingScale = 3f, trolleyScale = 2.6f;
+    const float buildingScale = 3f;
     /// <summary>The share of the screen's width left of the upgrade windows (they take the right side).</summary>
     const float roomLeftOfWindow = 0.43f;
 
@@ -72,21 +70,6 @@ public static class SceneParts
 
     static Vector2 BuildingView(float buildingX) => LeftOfWindow(buildingX, buildingScale, -0.7f);
 
-    /// <summary>
-    /// The trolley's close view for the trolley standing now: zoomed out just enough for its whole deck to fit the
-    /// room left of the window, its rails kept at the same height on the screen.
-    /// </summary>
-    static CameraControl.ScalePosition? TrolleyView(Transform marker)
-    {
-        if (Railhold.battle.units.Trolley.instance is not { } trolley)
-            return null;
-        // The front gun's barrel reaches past the deck's front end.
-        float length = trolley.bulletCollider.size.X + 1.8f;
-        float scale = MathF.Max(trolleyScale, length / (roomLeftOfWindow * 2f * 16f / 9f));
-        float railOnScreen = (Backdrop.railTop - -0.9f) / trolleyScale;
-        marker.position = LeftOfWindow(trolley.transform.position.X, scale, Backdrop.railTop - railOnScreen * scale);
-        return new CameraControl.ScalePosition(marker, scale);
-    }
 
     public static Transform Marker(GameObject parent, string name, Vector2 position)
     {

@@ -10,6 +10,7 @@ using Railhold.battle.units.presentation;
 using Railhold.camp;
 using Railhold.content.rigs;
 using Railhold.content.scenes;
+using Railhold.content.ui;
 using Railhold.data.registry;
 using S = Railhold.battle.units.animation.AnimStateName;
 using T = Railhold.battle.units.animation.AnimTriggerName;
@@ -96,7 +97,7 @@ public static class TrolleyTemplates
         // Melee allies appear just in front of the trolley.
         trolley._unitsSpawnPosition = UnitParts.Point(root, "UnitSpawnPoint", new Vector2(length / 2f + 0.8f, 0f));
 
-        trolley._trolleyCanvas = Canvas(root.transform, length, positions);
+        trolley._trolleyCanvas = Canvas(root.transform, length, positions, trolley._trolleySlots);
         GunParts.ModuleSeats(root, skeleton);
         return root;
     }
@@ -124,15 +125,16 @@ public static class TrolleyTemplates
     /// The trolley's own canvas in the world, over its deck: a glowing pad under every hero slot, so the upgrade
     /// screens show where heroes can stand (the slot buttons sit here too). Hidden until the menus show it.
     /// </summary>
-    static GameObject Canvas(Transform parent, float length, Vector2[] slots)
+    static GameObject Canvas(Transform parent, float length, Vector2[] slots, IReadOnlyList<TrolleySlot> trolleySlots)
     {
-        var canvas = UIFactory.Canvas("TrolleyCanvas", sortingOrder: 1, parent: parent);
+        var canvas = UIFactory.Canvas("TrolleyCanvas", sortingOrder: -1, parent: parent);
         canvas.renderMode = RenderMode.WorldSpace;
         canvas.worldUnitsPerCanvasUnit = 1f / canvasUnitsPerWorldUnit;
         var size = new Vector2(length, canvasHeight) * canvasUnitsPerWorldUnit;
         // Centred on its transform, which stands over the middle of the deck.
         canvas.rectTransform.Place(Vector2.Zero, size, size / 2f, pivot: new Vector2(0.5f, 0.5f));
         canvas.transform.localPosition = new Vector2(0f, canvasHeight / 2f);
+        float backRow = slots.Max(static s => s.Y) - 0.01f;
         for (int i = 0; i < slots.Length; i++)
         {
             var pad = UIFactory.Image(canvas.transform, "SlotPad_" + i, slotPadColor);
@@ -142,6 +144,7 @@ public static class TrolleyTemplates
             var feet = new Vector2(slots[i].X + length / 2f, canvasHeight - slots[i].Y);
             pad.rectTransform.Place(Vector2.Zero, slotPadSize * canvasUnitsPerWorldUnit, feet * canvasUnitsPerWorldUnit,
                 pivot: new Vector2(0.5f, 0.5f));
+            TrolleySlotContent.Build(canvas.transform, trolleySlots[i], feet * canvasUnitsPerWorldUnit, slots[i].Y < backRow);
         }
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;

@@ -282,7 +282,10 @@ public sealed class TrolleyTests : IDisposable
         Level(Key.ID.trolley).Value = 7;
         game.Frames(2);
         Assert.True(trolley.transform.Find("TrolleyCanvas")!.gameObject.activeSelf);
-        Assert.Equal(5, trolley.transform.Find("TrolleyCanvas")!.childCount); // a pad under each slot
+        // A pad under each slot and a button over it.
+        var parts = trolley.transform.Find("TrolleyCanvas")!.children.Select(c => c.gameObject.name).ToList();
+        Assert.Equal(5, parts.Count(n => n.StartsWith("SlotPad_")));
+        Assert.Equal(5, parts.Count(n => n.StartsWith("TrolleySlotButton_")));
     }
 
     public void Dispose() => _game?.Dispose();

@@ -89,8 +89,7 @@ public class CameraControlTests
 
         var views = new (Action go, string marker, float scale)[]
         {
-            // The first trolley and its gun (4.8 long) fill the room left of the window: 43 % of a 16:9 width.
-            (control.ToTrolley, "TrolleyView", 4.8f / (0.43f * 2f * 16f / 9f)),
+            (control.ToTrolley, "TrolleyView", 2.6f),
             (control.ToCamp, "CampView", 4.5f),
             (control.ToFabric, "FabricView", 3f),
             (control.ToStorage, "StorageView", 3f),

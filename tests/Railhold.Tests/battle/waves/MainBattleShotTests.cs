@@ -9,14 +9,14 @@ namespace Railhold.Tests.battle.waves;
 
 /// <summary>
 /// Real waves of the shipped balance in a real window: the crowd at its height, then the defeat. Groups come as
-/// the small enemies die, so with nobody shooting wave 20 stands at most 25 (its 21 small enemies and the first
-/// crawler pack) and wave 40 at most 35.
+/// the small enemies die, so with nobody shooting wave 20 stands at most 31 (its 21 small enemies and the two
+/// crawler packs that open it) and wave 40 at most 35.
 /// </summary>
 [Collection("game")]
 public class MainBattleShotTests
 {
     [Theory]
-    [InlineData(20, 25)]
+    [InlineData(20, 30)]
     [InlineData(40, 30)]
     public void A_wave_crowds_in_front_of_the_trolley_and_ends_in_its_window(int wave, int crowdSize)
     {
