@@ -18,7 +18,7 @@ public static class ChargeBarContent
 
     public static ShootChargeSlider Add(GameObject gun, ShootCharge charge)
     {
-        // Under the screen's panels and windows: it belongs to the world, not to the menus drawn over it.
+        // Under the screen's canvases, as the trolley's own canvas is: menus and windows cover the world's bars.
         var canvas = UIFactory.Canvas("ChargeCanvas", sortingOrder: -1, parent: gun.transform);
         canvas.renderMode = RenderMode.WorldSpace;
         canvas.worldUnitsPerCanvasUnit = 1f / canvasUnitsPerWorldUnit;
