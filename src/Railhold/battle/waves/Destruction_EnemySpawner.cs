@@ -46,6 +46,7 @@ public sealed class Destruction_EnemySpawner : BaseEnemySpawner
 
     protected override float ReleasedHealthCoef() => EnemyHealthCoef(BattleParams.wave);
 
+    /// <summary>The factor of the wave: a point's own at its wave, in between on the line joining two points.</summary>
     public float EnemyHealthCoef(int wave)
     {
         var points = _enemyHealthCoefs;
@@ -54,12 +55,16 @@ public sealed class Destruction_EnemySpawner : BaseEnemySpawner
         if (wave <= points[0].wave)
             return points[0].coef;
         for (int i = 1; i < points.Length; i++)
-            if (wave <= points[i].wave)
+        {
+            var (w1, c1) = points[i];
+            if (wave == w1)
+                return c1;
+            if (wave < w1)
             {
                 var (w0, c0) = points[i - 1];
-                var (w1, c1) = points[i];
                 return c0 + (c1 - c0) * (wave - w0) / (w1 - w0);
             }
+        }
         return points[^1].coef;
     }
 
