@@ -50,12 +50,15 @@ public static class MainScene
         var map = SceneParts.ActionButton<LoadScene_Button>(menuBottom, "MapButton", "menu_map", SceneParts.buttonBlue,
             new Vector2(1f, 1f), new Vector2(260, 100), new Vector2(-40, -70));
         map.loadScene = SceneLoader.SceneType.Map;
+        WavePreviewContent.Build(menuBottom);
         var upgrades = SceneParts.ActionButton<Interact_OpenMainMenuUpgrades>(menuBottom, "UpgradesButton", "menu_trolley", SceneParts.buttonBlue,
             new Vector2(0f, 1f), new Vector2(260, 100), new Vector2(40, -190));
         var camp = SceneParts.ActionButton<Interact_OpenCamp>(menuBottom, "CampButton", "menu_camp", SceneParts.buttonBlue,
             new Vector2(0f, 1f), new Vector2(260, 100), new Vector2(40, -70));
         var settings = SceneParts.ActionButton<Interact_OpenSettings>(menuTop, "SettingsButton", "menu_settings", SceneParts.buttonBlue,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 36));
+        var almanac = SceneParts.ActionButton<Interact_OpenAlmanac>(menuTop, "AlmanacButton", "menu_almanac", SceneParts.buttonBlue,
+            new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-320, 36));
 
         // The camp's menus: the places in them are filled by the camp's own builders (one line each below).
         var places = new MenuPlaces { campWorld = SceneParts.Marker(new GameObject("Camp"), "CampWorld", SceneParts.campPoint) };
@@ -76,10 +79,13 @@ public static class MainScene
             UpgradeButtonsContent.Module(module.Value, module.Key);
         UpgradeButtonsContent.Indicators(upgrades.transform);
 
+        AlmanacContent.Build(canvas.transform);
+
         // Built last of the menus' UI, so it shows over the windows. Esc on the menu asks whether to quit.
         var quit = QuitDialogContent.Build(canvas.transform);
         system.AddComponent(new BackAction { _onEscape = quit.Show });
         system.AddComponent<BattleEscape>();
+        system.AddComponent<DamageNumbers>();
 
         var cancel = SceneParts.ActionButton<Interact_CancelBattle>(battle.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);
@@ -96,9 +102,10 @@ public static class MainScene
         CombatParts.Limiter();
         EndBattleWindowContent.Build(canvas.transform, battle);
         PauseContent.Build(system, battle.transform, cancel);
+        TutorialContent.Build(tutorial, canvas.transform, menuTop, battle.transform);
 
         // The named tween groups: which panels each screen change slides in and out.
-        ButtonInteract[] menuButtons = [start, ride, map, upgrades, camp, settings];
+        ButtonInteract[] menuButtons = [start, ride, map, upgrades, camp, settings, almanac];
         var top = MenuParts.Slide(menuTop.gameObject, new Vector2(0, -300), true, menuButtons);
         var bottom = MenuParts.Slide(menuBottom.gameObject, new Vector2(0, 420), true, menuButtons);
         var groups = new Tweener();

@@ -53,6 +53,9 @@ public sealed class GameTimeTests : IDisposable
     {
         using var game = Run(day.AddHours(12));
         game.host.frameEnded += () => game.clock.Advance(TimeSpan.FromSeconds(1.0 / 60.0));
+        // A battle of its own: the first run's tutorial would freeze its battle for the ability prompt.
+        game.Find("SceneSystem").GetComponent<Tutorial>()!.FinishTutorial();
+        Railhold.battle.lifecycle.BattleEvents.StartBattle();
         TimeScale.Request(TimeScale.Source.BattleSpeed, 2f);
         _credits.Clear();
 
