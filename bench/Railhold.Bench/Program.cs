@@ -18,7 +18,8 @@ public static class Program
     public static int Main(string[] args)
     {
         _multisample = args.Contains("--msaa");
-        args = args.Where(a => a != "--msaa").ToArray();
+        Profile.enabled = args.Contains("--profile");
+        args = args.Where(a => a != "--msaa" && a != "--profile").ToArray();
         string mode = args.Length > 0 && !int.TryParse(args[0], out _) ? args[0] : "all";
         string? count = args.Length > 0 && int.TryParse(args[^1], out _) ? args[^1] : null;
         int frames = count != null ? int.Parse(count) : 2000;
@@ -352,7 +353,10 @@ public static class Program
         var sw = Stopwatch.StartNew();
         host.RunFrames(frames);
         sw.Stop();
-        return (sw.Elapsed.TotalMilliseconds * 1000 / frames, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames);
+        var result = (sw.Elapsed.TotalMilliseconds * 1000 / frames, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames);
+        if (Profile.enabled)
+            Profile.Pass(host, frames);
+        return result;
     }
 
     sealed class Drifter : FrameBehaviour

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Engine;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
+using Railhold.battle.waves;
 using Railhold.boot;
 using Railhold.content.scenes;
 using Railhold.data.registry;
@@ -52,7 +54,7 @@ static class Riding
     }
 
     /// <summary>Boots, opens the ride at the heaviest wave with a trolley that lasts, and rides into the thick of it.</summary>
-    static int Ride(EngineHost host)
+    internal static int Ride(EngineHost host)
     {
         host.Boot();
         GameScenes.OpenAfterBoot(host, "riding");
@@ -61,11 +63,33 @@ static class Riding
         host.RunUntil(() => BattleEvents.isBattle && Trolley.instance != null, 240);
         // Once the trolley has loaded its own health at the battle's start, it is made to last the whole run.
         host.RunFrames(10);
+        WarmPools(wave);
         Trolley.instance!.maxHealth = int.MaxValue / 2;
         host.RunFrames(60 * 8);
         if (!BattleEvents.isBattle)
             throw new InvalidOperationException("The ride ended before it was measured.");
         return wave;
+    }
+
+    /// <summary>
+    /// As a battle that has already seen this wave would have them: every pool of the wave holds as many free copies
+    /// as the wave can field of its kind, so the measure sees the ride and not the copies being made.
+    /// </summary>
+    static void WarmPools(int wave)
+    {
+        var spawner = (BaseEnemySpawner)SceneManager.activeScene.injector.Resolve<IEnemyFactory>();
+        var pools = new List<Pool>();
+        spawner.gameObject.GetComponents(pools);
+        foreach (var enemy in Data.data!.enemiesList)
+        {
+            if (!enemy.IsSpawningOnWave(wave) || pools.Find(p => p.template == enemy.template) is not { } pool)
+                continue;
+            var copies = new List<GameObject>();
+            for (int i = 0; i < Math.Min(enemy.GetQuantity(wave), BaseEnemySpawner.enemyLimit); i++)
+                copies.Add(pool.Instantiate(new Vector2(-1000f, 0f), 0f).gameObject);
+            foreach (var copy in copies)
+                copy.SetActive(false);
+        }
     }
 
     static int HeaviestWave()

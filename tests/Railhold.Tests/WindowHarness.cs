@@ -23,7 +23,8 @@ public sealed class WindowHarness : IDisposable
     readonly string _data;
     readonly string _shots;
 
-    public WindowHarness(int width = 1280, int height = 720)
+    /// <summary>firstRun: leaves the first run's tutorial running instead of standing in the menu.</summary>
+    public WindowHarness(int width = 1280, int height = 720, bool firstRun = false)
     {
         _data = Directory.CreateTempSubdirectory("railhold-window-").FullName;
         _shots = Environment.GetEnvironmentVariable("RAILHOLD_SHOTS") ?? Path.Combine(_data, "shots");
@@ -32,6 +33,8 @@ public sealed class WindowHarness : IDisposable
         host = Game.Create(GameOptions.Parse(new[] { "--data-dir", _data, "--seed", "3" }), platform);
         host.Boot();
         host.RunUntil(() => Trolley.instance != null, 120);
+        if (firstRun)
+            return;
         Saves.Bool[Key.Progress.start_tutorial_completed].Value = true;
         BattleEvents.FinishBattle(EndBattleType.Cancel);
         Tweener.Tween("MainMenu");

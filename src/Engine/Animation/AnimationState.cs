@@ -21,10 +21,14 @@ public sealed class AnimationState
 
     public SkeletonData data { get; }
 
+    // Lists, not delegates: pooled units listen again at every reuse.
+    readonly Listeners<Action<TrackEntry>> _onComplete = new();
+    readonly Listeners<Action<TrackEntry, EventKey>> _onEvent = new();
+
     /// <summary>Raised when an entry completes a loop or its single play.</summary>
-    public event Action<TrackEntry>? onComplete;
+    public event Action<TrackEntry>? onComplete { add => _onComplete.Add(value); remove => _onComplete.Remove(value); }
     /// <summary>Raised when an entry passes one of its animation's events.</summary>
-    public event Action<TrackEntry, EventKey>? onEvent;
+    public event Action<TrackEntry, EventKey>? onEvent { add => _onEvent.Add(value); remove => _onEvent.Remove(value); }
 
     /// <summary>Seconds over which a newly set animation blends in from the pose before it (0: a hard cut).</summary>
     public float defaultMix { get; set; }
@@ -123,7 +127,7 @@ public sealed class AnimationState
             {
                 entry.isComplete = true;
                 entry.completedLoops = 1;
-                onComplete?.Invoke(entry);
+                _onComplete.Raise(entry, static (h, e) => h(e));
             }
             return;
         }
@@ -134,7 +138,7 @@ public sealed class AnimationState
             if (!FireEvents(entry, 0f, 0f, true))
                 return;
             entry.completedLoops++;
-            onComplete?.Invoke(entry);
+            _onComplete.Raise(entry, static (h, e) => h(e));
             return;
         }
 
@@ -151,7 +155,7 @@ public sealed class AnimationState
             return;
         entry.completedLoops++;
         entry.animationTime = 0f;
-        onComplete?.Invoke(entry);
+        _onComplete.Raise(entry, static (h, e) => h(e));
         if (!IsCurrent(entry))
             return;
         local -= duration;
@@ -181,7 +185,7 @@ public sealed class AnimationState
                 break;
             if (t < from || (t == from && !includeFrom))
                 continue;
-            onEvent?.Invoke(entry, events[i]);
+            _onEvent.Raise((entry, events[i]), static (h, a) => h(a.Item1, a.Item2));
             if (!IsCurrent(entry))
                 return false;
         }

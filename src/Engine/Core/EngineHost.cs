@@ -49,6 +49,7 @@ public sealed class EngineHost : IDisposable
         Random.InitState(seed);
         Clock.source = clock ?? new SystemClock();
         Lifecycle.exceptionHandler = null;
+        FrameProbe.sink = null;
         Graphics.renderer = platform as IRenderer;
         PlayerPrefs.backend = new MemoryPreferences();
     }
@@ -167,9 +168,15 @@ public sealed class EngineHost : IDisposable
 
     void TickSystems(FrameStage stage)
     {
+        var probe = FrameProbe.sink;
         for (int i = 0; i < _systems.Count; i++)
             if (_systems[i].stage == stage)
-                _systems[i].system.Tick(stage);
+            {
+                if (probe != null)
+                    FrameProbe.Measure(probe, _systems[i].system, stage);
+                else
+                    _systems[i].system.Tick(stage);
+            }
     }
 
     void Deliver(AppSignal signals)

@@ -22,12 +22,12 @@ internal enum HookMask
 internal static class Lifecycle
 {
     static readonly ConcurrentDictionary<Type, HookMask> _hookCache = new();
-    internal static readonly TickList updates = new();
-    internal static readonly TickList fixedUpdates = new();
-    internal static readonly TickList lateUpdates = new();
-    internal static readonly TickList runs = new();
-    internal static readonly TickList fixedRuns = new();
-    internal static readonly TickList appListeners = new();
+    internal static readonly TickList updates = new("Update");
+    internal static readonly TickList fixedUpdates = new("FixedUpdate");
+    internal static readonly TickList lateUpdates = new("LateUpdate");
+    internal static readonly TickList runs = new("Run");
+    internal static readonly TickList fixedRuns = new("FixedRun");
+    internal static readonly TickList appListeners = new("AppEvents");
     static readonly List<Behaviour> _pendingStarts = new();
     static readonly List<Behaviour> _startBuffer = new();
     static readonly List<object> _pendingDestroys = new();
@@ -37,9 +37,11 @@ internal static class Lifecycle
     internal static Action<Exception>? exceptionHandler;
 
     /// <summary>Runs one hook; with a handler set, a failure is reported and the caller goes on.</summary>
-    internal static void Call(Behaviour b, Action<Behaviour> hook)
+    internal static void Call(Behaviour b, Action<Behaviour> hook, string stage)
     {
-        if (exceptionHandler == null)
+        if (FrameProbe.sink is { } probe)
+            FrameProbe.Measure(probe, b, stage, hook);
+        else if (exceptionHandler == null)
             hook(b);
         else
             Guard(hook, b);
@@ -145,7 +147,7 @@ internal static class Lifecycle
         if (!b.awoken)
         {
             b.awoken = true;
-            Call(b, static x => x.Awake());
+            Call(b, static x => x.Awake(), "Awake");
             // Awake may have switched the object off or destroyed it.
             if (b.destroyed || !b.gameObject.activeInHierarchy)
                 return;
@@ -161,7 +163,7 @@ internal static class Lifecycle
         if (b.registered)
             return;
         Register(b);
-        Call(b, static x => x.OnEnable());
+        Call(b, static x => x.OnEnable(), "OnEnable");
         if (!b.started && !b.startQueued && !b.destroyed)
         {
             b.startQueued = true;
@@ -174,7 +176,7 @@ internal static class Lifecycle
         if (!b.registered)
             return;
         Unregister(b);
-        Call(b, static x => x.OnDisable());
+        Call(b, static x => x.OnDisable(), "OnDisable");
     }
 
     static void Register(Behaviour b)
@@ -220,7 +222,7 @@ internal static class Lifecycle
                 if (!b.isActiveAndEnabled)
                     continue; // starts when enabled again
                 b.started = true;
-                Call(b, static x => x.Start());
+                Call(b, static x => x.Start(), "Start");
             }
             _startBuffer.Clear();
         }
@@ -292,7 +294,7 @@ internal static class Lifecycle
             DisableBehaviour(b);
             b.destroyed = true;
             if (b.awoken)
-                Call(b, static x => x.OnDestroy());
+                Call(b, static x => x.OnDestroy(), "OnDestroy");
         }
         c.destroyed = true;
     }
@@ -306,7 +308,7 @@ internal static class Lifecycle
             DisableBehaviour(b);
             b.destroyed = true;
             if (b.awoken)
-                Call(b, static x => x.OnDestroy());
+                Call(b, static x => x.OnDestroy(), "OnDestroy");
         }
         c.destroyed = true;
         c.gameObject.RemoveComponent(c);
@@ -329,7 +331,7 @@ internal static class Lifecycle
 }
 
 /// <summary>A registration-ordered list that tolerates adds and removes while it is being walked.</summary>
-internal sealed class TickList
+internal sealed class TickList(string stage)
 {
     readonly List<Behaviour?> _items = new();
     int _walkers;
@@ -360,6 +362,7 @@ internal sealed class TickList
     public void Walk(Action<Behaviour> action, bool startedOnly = true)
     {
         _walkers++;
+        var probe = FrameProbe.sink;
         try
         {
             int count = _items.Count;
@@ -368,7 +371,9 @@ internal sealed class TickList
                 var b = _items[i];
                 if (b == null || (startedOnly && !b.started))
                     continue;
-                if (Lifecycle.exceptionHandler == null)
+                if (probe != null)
+                    FrameProbe.Measure(probe, b, stage, action);
+                else if (Lifecycle.exceptionHandler == null)
                     action(b);
                 else
                     Lifecycle.Guard(action, b);

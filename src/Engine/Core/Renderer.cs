@@ -11,6 +11,11 @@ public interface IRenderer
     void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
     void DrawText(string text, Vector2 position, float fontSize, Color color);
     Vector2 MeasureText(string text, float fontSize);
+
+    /// <summary>Draws characters that are no string (a number formatted into a buffer); renderers that can, do it without one.</summary>
+    void DrawChars(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color) => DrawText(text.ToString(), position, fontSize, color);
+
+    Vector2 MeasureChars(ReadOnlySpan<char> text, float fontSize) => MeasureText(text.ToString(), fontSize);
     void BeginScissor(Rect rect);
     void EndScissor();
 }
@@ -26,4 +31,7 @@ public static class Graphics
 
     public static Vector2 MeasureText(string text, float fontSize) =>
         renderer?.MeasureText(text, fontSize) ?? new Vector2(text.Length * fontSize * headlessAdvance, fontSize);
+
+    public static Vector2 MeasureChars(ReadOnlySpan<char> text, float fontSize) =>
+        renderer is { } r ? r.MeasureChars(text, fontSize) : new Vector2(text.Length * fontSize * headlessAdvance, fontSize);
 }

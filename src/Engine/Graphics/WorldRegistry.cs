@@ -10,6 +10,8 @@ internal static class WorldRegistry
     static readonly List<Camera> _cameras = new();
     static readonly List<Renderer?> _sorted = new();
     static readonly List<SortingGroup> _groups = new();
+    // Where groups came or went since the last sort: only renderers below them can have changed group.
+    static readonly List<Transform> _changedGroups = new();
     static long _sequence;
     static bool _holes;
     static bool _groupsDirty;
@@ -50,6 +52,7 @@ internal static class WorldRegistry
         _cameras.Clear();
         _sorted.Clear();
         _groups.Clear();
+        _changedGroups.Clear();
         _sequence = 0;
         _holes = false;
         _groupsDirty = false;
@@ -102,7 +105,15 @@ internal static class WorldRegistry
         group.sequence = ++_sequence;
         if (!_groups.Contains(group))
             _groups.Add(group);
-        _groupsDirty = true;
+        GroupChanged(group);
+    }
+
+    static void GroupChanged(SortingGroup group)
+    {
+        var at = group.transform;
+        if (!_changedGroups.Contains(at))
+            _changedGroups.Add(at);
+        orderDirty = true;
     }
 
     /// <summary>Looks up every renderer's sorting group again at the next sort (after moving renderers between groups).</summary>
@@ -116,7 +127,7 @@ internal static class WorldRegistry
     {
         Fresh();
         _groups.Remove(group);
-        _groupsDirty = true;
+        GroupChanged(group);
     }
 
     /// <summary>Brings the drawing order up to date; cheap when nothing changed, and it allocates nothing.</summary>
@@ -126,9 +137,17 @@ internal static class WorldRegistry
         if (_groupsDirty)
         {
             _groupsDirty = false;
+            _changedGroups.Clear();
             ResolveGroups();
             orderDirty = true;
         }
+        else if (_changedGroups.Count > 0)
+        {
+            for (int i = 0; i < _changedGroups.Count; i++)
+                ResolveBelow(_changedGroups[i]);
+            _changedGroups.Clear();
+        }
+        bool moved = _holes || orderDirty;
         if (_holes)
         {
             _holes = false;
@@ -141,21 +160,54 @@ internal static class WorldRegistry
         if (orderDirty)
         {
             orderDirty = false;
-            // Insertion sort: the order barely changes between frames, so this is close to one pass.
-            for (int i = 1; i < _sorted.Count; i++)
+            // Insertion sort: the order barely changes between frames, so this is close to one pass; what is out of
+            // place (a renderer just enabled, at the end) finds its place by halving instead of a walk back.
+            var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_sorted);
+            for (int i = 1; i < items.Length; i++)
             {
-                var item = _sorted[i]!;
-                int j = i - 1;
-                while (j >= 0 && Compare(_sorted[j]!, item) > 0)
+                var item = items[i]!;
+                if (Compare(items[i - 1]!, item) <= 0)
+                    continue;
+                int lo = 0, hi = i - 1;
+                while (lo < hi)
                 {
-                    _sorted[j + 1] = _sorted[j];
-                    j--;
+                    int mid = (lo + hi) >> 1;
+                    if (Compare(items[mid]!, item) > 0)
+                        hi = mid;
+                    else
+                        lo = mid + 1;
                 }
-                _sorted[j + 1] = item;
+                items[lo..i].CopyTo(items[(lo + 1)..]);
+                items[lo] = item;
             }
         }
-        for (int i = 0; i < _sorted.Count; i++)
-            _sorted[i]!.sortedIndex = i;
+        if (moved)
+            for (int i = 0; i < _sorted.Count; i++)
+                _sorted[i]!.sortedIndex = i;
+    }
+
+    /// <summary>Finds the group again for every group and enabled renderer on or below the transform, parents first.</summary>
+    static void ResolveBelow(Transform at)
+    {
+        if (at.gameObject.destroyed)
+            return;
+        var components = at.gameObject.components;
+        // The object's own group first: its renderers take their depth from it.
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is SortingGroup g && g.isActiveAndEnabled)
+            {
+                g.parentGroup = Sortable.FindGroup(g.transform.parent, g);
+                g.depth = g.parentGroup == null ? 0 : g.parentGroup.depth + 1;
+            }
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Renderer r && r.sortedIndex >= 0 && r.sortedIndex < _sorted.Count && _sorted[r.sortedIndex] == r)
+            {
+                r.parentGroup = Sortable.FindGroup(r.transform, null);
+                r.depth = r.parentGroup == null ? 0 : r.parentGroup.depth + 1;
+            }
+        var children = at.children;
+        for (int i = 0; i < children.Count; i++)
+            ResolveBelow(children[i]);
     }
 
     static void ResolveGroups()

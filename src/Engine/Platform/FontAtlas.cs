@@ -165,9 +165,9 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     float Advance(int codepoint) => _advances.TryGetValue(codepoint, out float a) ? a : _fallbackAdvance;
 
-    public Vector2 Measure(string text, float fontSize)
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
+        if (text.IsEmpty || fontSize <= 0f)
             return new Vector2(0f, fontSize > 0f ? fontSize : 0f);
         float scale = fontSize / _fontBase, spacing = Spacing(fontSize);
         float widest = 0f, line = 0f;
@@ -196,20 +196,19 @@ internal sealed unsafe class FontAtlas : IDisposable
     static float LineWidth(float advance, int glyphs, float scale, float spacing) =>
         glyphs == 0 ? 0f : advance * scale + (glyphs - 1) * spacing;
 
-    public void Draw(string text, Vector2 position, float fontSize, Raylib_cs.Color color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float fontSize, Raylib_cs.Color color)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
+        if (text.IsEmpty || fontSize <= 0f)
             return;
         float spacing = Spacing(fontSize);
         int start = 0;
         float y = position.Y;
         while (start <= text.Length)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0)
-                end = text.Length;
+            int end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
             if (end > start)
-                DrawLine(text.AsSpan(start, end - start), new Vector2(MathF.Round(position.X), MathF.Round(y)), fontSize, spacing, color);
+                DrawLine(text[start..end], new Vector2(MathF.Round(position.X), MathF.Round(y)), fontSize, spacing, color);
             y += fontSize * lineSpacing;
             start = end + 1;
         }

@@ -378,6 +378,15 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
 
     public Vector2 MeasureText(string text, float fontSize) => _font.Measure(text, fontSize);
 
+    public void DrawChars(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
+    {
+        Bind(_font.texture, _font.whiteBlock);
+        _drawnSinceClear = true;
+        _font.Draw(text, position, fontSize, ToRaylib(color));
+    }
+
+    public Vector2 MeasureChars(ReadOnlySpan<char> text, float fontSize) => _font.Measure(text, fontSize);
+
     /// <summary>Clips drawing to the rectangle (screen pixels); nested clips intersect.</summary>
     public void BeginScissor(Rect rect)
     {

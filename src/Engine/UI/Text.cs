@@ -16,6 +16,9 @@ internal static class Anchors
     internal static Vector2 Share(TextAnchor a) => new((int)a % 3 * 0.5f, (int)a / 3 * 0.5f);
 }
 
+/// <summary>Writes a number into the characters given and returns how many it wrote (at most Text.numberCapacity).</summary>
+public delegate int NumberFormat(long value, Span<char> into);
+
 /// <summary>
 /// A text label with the game's rich-text tags (see RichText). Word wrap breaks at spaces; best fit shrinks the
 /// size, down to minFontSize, until the text fits its rect. The layout is redone only when the text or its box changes.
@@ -45,21 +48,69 @@ public sealed class Text : Graphic, ILayoutElement
     float _preferredWidth, _preferredHeight, _heightFor;
     IRenderer? _widthMeasuredBy, _heightMeasuredBy;
 
+    // A number shown through SetNumber lives in these characters, not in a string: counters that change every frame
+    // then allocate nothing. _text is made from them only when someone reads it.
+    public const int numberCapacity = 32;
+    char[]? _chars;
+    int _charCount;
+    bool _isNumber, _textStale;
+    long _number;
+    NumberFormat? _numberFormat;
+    Vector2 _numberAt, _numberSize;
+
     public Text() => raycastTarget = false;
 
     public string text
     {
-        get => _text;
+        get
+        {
+            if (_textStale)
+            {
+                _text = new string(_chars!, 0, _charCount);
+                _textStale = false;
+            }
+            return _text;
+        }
         set
         {
             value ??= "";
-            if (string.Equals(value, _text, StringComparison.Ordinal))
+            if (!_isNumber && string.Equals(value, _text, StringComparison.Ordinal))
                 return;
+            _isNumber = _textStale = false;
             _text = value;
             _parsed = false;
             Changed();
         }
     }
+
+    /// <summary>
+    /// Shows a number as plain text (no tags, one line) without making a string: it is formatted into the text's own
+    /// characters (whole and invariant when no format is given), and laid out again only when those characters change.
+    /// </summary>
+    public void SetNumber(long value, NumberFormat? format = null)
+    {
+        if (_isNumber && value == _number && format == _numberFormat)
+            return;
+        Span<char> fresh = stackalloc char[numberCapacity];
+        int count = format != null ? format(value, fresh) : Whole(value, fresh);
+        count = Math.Clamp(count, 0, numberCapacity);
+        _number = value;
+        _numberFormat = format;
+        _chars ??= new char[numberCapacity];
+        if (_isNumber && fresh[..count].SequenceEqual(_chars.AsSpan(0, _charCount)))
+            return;
+        fresh[..count].CopyTo(_chars);
+        _charCount = count;
+        _isNumber = _textStale = true;
+        _parsed = false;
+        Changed();
+    }
+
+    static int Whole(long value, Span<char> into) =>
+        value.TryFormat(into, out int written, default, System.Globalization.CultureInfo.InvariantCulture) ? written : 0;
+
+    /// <summary>The characters on show when the text is a number; empty otherwise.</summary>
+    public ReadOnlySpan<char> numberChars => _isNumber ? _chars.AsSpan(0, _charCount) : default;
 
     public float fontSize { get => _fontSize; set => Set(ref _fontSize, MathF.Max(1f, value)); }
     public float minFontSize { get => _minFontSize; set => Set(ref _minFontSize, MathF.Max(1f, value)); }
@@ -100,7 +151,7 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             EnsureLayout();
-            return _layout.size;
+            return _isNumber ? _numberSize : _layout.size;
         }
     }
 
@@ -134,8 +185,13 @@ public sealed class Text : Graphic, ILayoutElement
             var by = Graphics.renderer;
             if (_widthVersion == _version && ReferenceEquals(by, _widthMeasuredBy))
                 return _preferredWidth;
-            EnsureParsed();
-            _preferredWidth = _measure.Run(_runs, _fontSize, 1f, false, 0, _lineSpacing).X;
+            if (_isNumber)
+                _preferredWidth = MeasureNumber(_fontSize);
+            else
+            {
+                EnsureParsed();
+                _preferredWidth = _measure.Run(_runs, _fontSize, 1f, false, 0, _lineSpacing).X;
+            }
             (_widthVersion, _widthMeasuredBy) = (_version, by);
             return _preferredWidth;
         }
@@ -149,8 +205,13 @@ public sealed class Text : Graphic, ILayoutElement
             float width = rectTransform.rect.width;
             if (_heightVersion == _version && width == _heightFor && ReferenceEquals(by, _heightMeasuredBy))
                 return _preferredHeight;
-            EnsureParsed();
-            _preferredHeight = _measure.Run(_runs, _fontSize, 1f, _wordWrap, width, _lineSpacing).Y;
+            if (_isNumber)
+                _preferredHeight = _fontSize;
+            else
+            {
+                EnsureParsed();
+                _preferredHeight = _measure.Run(_runs, _fontSize, 1f, _wordWrap, width, _lineSpacing).Y;
+            }
             (_heightVersion, _heightFor, _heightMeasuredBy) = (_version, width, by);
             return _preferredHeight;
         }
@@ -160,6 +221,15 @@ public sealed class Text : Graphic, ILayoutElement
     {
         if (_parsed)
             return;
+        if (_isNumber)
+        {
+            // Only readers of the runs get the number as a string; layout and drawing use the characters.
+            _runs.Clear();
+            if (_charCount > 0)
+                _runs.Add(new RichRun(text));
+            _parsed = true;
+            return;
+        }
         if (_richText)
             RichText.Parse(_text, _runs);
         else
@@ -176,10 +246,15 @@ public sealed class Text : Graphic, ILayoutElement
         var box = rectTransform.rect.size;
         if (_laidOut && box == _laidOutBox)
             return;
-        EnsureParsed();
         _laidOutBox = box;
         _laidOut = true;
         _usedSize = _fontSize;
+        if (_isNumber)
+        {
+            LayOutNumber(box);
+            return;
+        }
+        EnsureParsed();
         if (!Fits(_fontSize, box) && _bestFit)
         {
             // Largest whole size that fits, by halving.
@@ -203,6 +278,35 @@ public sealed class Text : Graphic, ILayoutElement
         _layout.Align(box, share.X, share.Y);
     }
 
+    /// <summary>The number as one line laid out the way the runs would be: best fit by halving, then the alignment.</summary>
+    void LayOutNumber(Vector2 box)
+    {
+        if (!NumberFits(_fontSize, box) && _bestFit)
+        {
+            int lo = (int)MathF.Ceiling(MathF.Min(_minFontSize, _fontSize)), hi = (int)_fontSize - 1;
+            int best = lo;
+            while (lo <= hi)
+            {
+                int mid = (lo + hi) / 2;
+                if (NumberFits(mid, box))
+                {
+                    best = mid;
+                    lo = mid + 1;
+                }
+                else
+                    hi = mid - 1;
+            }
+            _usedSize = best;
+        }
+        _numberSize = _charCount == 0 ? new Vector2(0f, _usedSize) : new Vector2(MeasureNumber(_usedSize), _usedSize);
+        var share = Anchors.Share(_alignment);
+        _numberAt = new Vector2((box.X - _numberSize.X) * share.X, (box.Y - _numberSize.Y) * share.Y);
+    }
+
+    float MeasureNumber(float size) => _charCount == 0 ? 0f : Graphics.MeasureChars(_chars.AsSpan(0, _charCount), size).X;
+
+    bool NumberFits(float size, Vector2 box) => MeasureNumber(size) <= box.X + 0.5f && size <= box.Y + 0.5f;
+
     bool Fits(float size, Vector2 box)
     {
         var s = _layout.Run(_runs, size, size / _fontSize, _wordWrap, box.X, _lineSpacing);
@@ -212,10 +316,15 @@ public sealed class Text : Graphic, ILayoutElement
     protected internal override void Draw(UIPainter painter, Color multiplier)
     {
         var r = painter.renderer;
-        if (r == null || _text.Length == 0)
+        if (r == null || (_isNumber ? _charCount == 0 : _text.Length == 0))
             return;
         EnsureLayout();
         var rect = UIGeometry.CanvasRect(rectTransform);
+        if (_isNumber)
+        {
+            DrawNumber(painter, r, rect, multiplier);
+            return;
+        }
         if (!painter.IsVisible(painter.ToScreen(rect)) && !painter.IsVisible(painter.ToScreen(new Rect(rect.x, rect.y, _layout.size.X, _layout.size.Y))))
             return;
         var scale = rectTransform.canvasScale;
@@ -239,5 +348,17 @@ public sealed class Text : Graphic, ILayoutElement
             if (p.bold)
                 r.DrawText(p.text, at + new Vector2(MathF.Max(1f, size * 0.04f), 0), size, c);
         }
+    }
+
+    void DrawNumber(UIPainter painter, IRenderer r, Rect rect, Color multiplier)
+    {
+        if (!painter.IsVisible(painter.ToScreen(rect)) && !painter.IsVisible(painter.ToScreen(new Rect(rect.x, rect.y, _numberSize.X, _numberSize.Y))))
+            return;
+        var c = color * multiplier;
+        if (c.a <= 0f)
+            return;
+        var scale = rectTransform.canvasScale;
+        var at = painter.ToScreen(new Vector2(rect.x + _numberAt.X * scale.X, rect.y + _numberAt.Y * scale.Y));
+        r.DrawChars(_chars.AsSpan(0, _charCount), at, _usedSize * scale.Y * painter.scale, c);
     }
 }

@@ -64,6 +64,11 @@ public static class GameStatics
         AbilityControl.ResetStatics,
         Autoplay.ResetStatics,
         Railhold.debug.DamageLedger.ResetStatics,
+        DamageSource.ResetStatics,
+        BattleReport.ResetStatics,
+        BattleReporter.ResetStatics,
+        EnemiesMet.ResetStatics,
+        Almanac.ResetStatics,
         Railhold.debug.FPS.ResetStatics,
 
         // camp

@@ -18,6 +18,6 @@ public sealed class Info_Fuel : Info
     public override void UpdateValue()
     {
         if (_text != null)
-            _text.text = ((long)fuel.Value).ToString("N0", CultureInfo.InvariantCulture);
+            _text.SetNumber((long)fuel.Value, static (value, into) => value.TryFormat(into, out int written, "N0", CultureInfo.InvariantCulture) ? written : 0);
     }
 }

@@ -22,6 +22,6 @@ public sealed class Info_HeroTrainingTime : Info
         if (_slider != null)
             _slider.value = left / TrainingField.trainingSeconds;
         if (_timerText != null)
-            _timerText.text = Tool.Text.ToTimeString((int)left);
+            _timerText.SetNumber((int)left, Tool.Text.WriteTime);
     }
 }

@@ -51,6 +51,17 @@ public static class Roster
     public static readonly IReadOnlyList<string> enemies =
         ["walker", "runner", "brute", "archer", "exploder", "crawler", "hound", "boss"];
 
+    /// <summary>The kinds that make a wave a boss wave (their template carries the boss tag; a test checks both agree).</summary>
+    public static readonly IReadOnlyList<string> bosses = ["boss"];
+
+    public static bool IsBoss(string enemyId)
+    {
+        foreach (var boss in bosses)
+            if (boss == enemyId)
+                return true;
+        return false;
+    }
+
     /// <summary>The ally a hero's ability summons, for a hero with a melee unit: its template and rig id.</summary>
     public static string UnitOf(Hero hero) =>
         hero.hasUnit ? hero.id + "_unit" : throw new ArgumentException($"The hero '{hero.id}' has no melee unit.");

@@ -68,7 +68,7 @@ internal sealed class BotSpender
     static IEnumerable<string> OwnedHeroes()
     {
         foreach (var id in Key.ID.allHeroes)
-            if (Camp.Level(id).Value > 0 && !TrainingField.HasHero(id))
+            if (HeroPlacement.CanPlace(id))
                 yield return id;
     }
 
@@ -118,19 +118,21 @@ internal sealed class BotSpender
         if (waiting.Count == 0)
             return;
         waiting.Sort((a, b) => Strength(b).CompareTo(Strength(a)));
+        // Through the take button and the slot click, as a player places a hero.
+        var slots = trolley.trolleySlots;
         int next = 0;
-        foreach (var slot in trolley.trolleySlots)
-            if (slot.CurrentHeroId.Length == 0 && next < waiting.Count)
-                slot.SetHero(waiting[next++]);
+        for (int i = 0; i < slots.Count && next < waiting.Count; i++)
+            if (slots[i].CurrentHeroId.Length == 0)
+                HeroPlacement.Place(waiting[next++], i);
         while (next < waiting.Count)
         {
-            TrolleySlot? weakest = null;
-            foreach (var slot in trolley.trolleySlots)
-                if (slot.CurrentHeroId.Length > 0 && (weakest == null || Strength(slot.CurrentHeroId) < Strength(weakest.CurrentHeroId)))
-                    weakest = slot;
-            if (weakest == null || Strength(waiting[next]) <= Strength(weakest.CurrentHeroId))
+            int weakest = -1;
+            for (int i = 0; i < slots.Count; i++)
+                if (slots[i].CurrentHeroId.Length > 0 && (weakest < 0 || Strength(slots[i].CurrentHeroId) < Strength(slots[weakest].CurrentHeroId)))
+                    weakest = i;
+            if (weakest < 0 || Strength(waiting[next]) <= Strength(slots[weakest].CurrentHeroId))
                 return;
-            weakest.SetHero(waiting[next++]);
+            HeroPlacement.Place(waiting[next++], weakest);
         }
     }
 

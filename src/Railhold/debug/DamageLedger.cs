@@ -3,14 +3,13 @@ using Railhold.battle.units;
 namespace Railhold.debug;
 
 /// <summary>
-/// Who dealt how much damage to enemies in a battle, by hero or module id. A bullet names itself while its
-/// collision runs, so its damage, explosions and fragments included, goes to the shooter that fired it.
+/// Who dealt how much damage to enemies in a battle, by hero or module id, as <see cref="DamageSource"/> names them:
+/// a bullet's damage, explosions and fragments included, goes to the shooter that fired it.
 /// Only counts between Begin and End, so a game without the bot pays one comparison per hit.
 /// </summary>
 public sealed class DamageLedger
 {
     static DamageLedger? _open;
-    static BattleEntity? _source;
 
     readonly Dictionary<string, long> _dealt = new();
 
@@ -28,21 +27,15 @@ public sealed class DamageLedger
             _open = null;
     }
 
-    /// <summary>Sets who is hitting now (a bullet's shooter while its collision runs); null when that ends.</summary>
-    public static void SetSource(BattleEntity? source) => _source = source;
-
     /// <summary>A unit took this much damage from whoever is hitting now.</summary>
     public static void Dealt(Unit target, int damage)
     {
-        if (_open == null || _source == null || damage <= 0 || target.team != Team.Enemy)
+        var source = DamageSource.entity;
+        if (_open == null || source == null || damage <= 0 || target.team != Team.Enemy)
             return;
-        string id = _source.id.Length > 0 ? _source.id : _source.name;
+        string id = source.id.Length > 0 ? source.id : source.name;
         _open._dealt[id] = _open._dealt.GetValueOrDefault(id) + damage;
     }
 
-    internal static void ResetStatics()
-    {
-        _open = null;
-        _source = null;
-    }
+    internal static void ResetStatics() => _open = null;
 }

@@ -10,7 +10,9 @@ namespace Railhold.ui;
 public sealed class FitCanvasWidth : Behaviour
 {
     /// <summary>The narrowest layout the panel's pieces fit side by side in.</summary>
-    internal float _minWidth = 1600f;
+    internal float _minWidth = defaultMinWidth;
+
+    public const float defaultMinWidth = 1600f;
 
     Vector2 _fittedTo = new(-1f, -1f);
 

@@ -101,4 +101,41 @@ public class SortingTests
         host.RunFrames(1);
         Assert.Equal("", Order());
     }
+
+    [Fact]
+    public void Groups_that_come_and_go_sort_their_parts_as_a_full_resolve_would()
+    {
+        using var host = new EngineHost(new HeadlessPlatform(), seed: 3);
+        // Units as the pools make them: a group with a renderer on its own object (added before the group), a nested
+        // group below, and loose renderers between them.
+        var units = new List<GameObject>();
+        for (int i = 0; i < 12; i++)
+        {
+            var unit = new GameObject("u" + i);
+            var shadow = unit.AddComponent<SpriteRenderer>();
+            shadow.sortingOrder = -5;
+            unit.AddComponent<SortingGroup>().sortingOrder = i % 4;
+            Sprite($"u{i}.body", 0, i % 3, unit.transform);
+            var gun = new GameObject($"u{i}.gun");
+            gun.transform.SetParent(unit.transform, false);
+            gun.AddComponent<SortingGroup>().sortingOrder = 1;
+            Sprite($"u{i}.barrel", 0, 2, gun.transform);
+            Sprite($"u{i}.grip", 0, -2, gun.transform);
+            Sprite("loose" + i, 0, i % 5);
+            units.Add(unit);
+        }
+        for (int round = 0; round < 30; round++)
+        {
+            var unit = units[Engine.Random.Range(0, units.Count)];
+            if (round % 3 == 0)
+                unit.GetComponent<SortingGroup>()!.enabled = !unit.GetComponent<SortingGroup>()!.enabled;
+            else
+                unit.SetActive(!unit.activeSelf);
+            if (round % 2 == 0)
+                unit.GetComponent<SpriteRenderer>()!.sortingOrder = round % 7;
+            string incremental = Order();
+            WorldRenderer.RefreshGroups();
+            Assert.Equal(Order(), incremental);
+        }
+    }
 }

@@ -50,4 +50,63 @@ public class TextTests
             InlineSprites.Clear();
         }
     }
+
+    [Theory]
+    [InlineData(0L, "0")]
+    [InlineData(-42L, "-42")]
+    [InlineData(1234567L, "1234567")]
+    [InlineData(long.MinValue, "-9223372036854775808")]
+    public void A_number_shows_and_lays_out_as_the_same_text_would(long value, string shown)
+    {
+        using var ui = new UIFixture();
+        var recorder = new RecordingRenderer();
+        Engine.Graphics.renderer = recorder;
+        var number = UIFactory.Text(ui.canvas.transform, "Number", "old", fontSize: 40, alignment: TextAnchor.MiddleRight);
+        var plain = UIFactory.Text(ui.canvas.transform, "Plain", shown, fontSize: 40, alignment: TextAnchor.MiddleRight);
+        foreach (var t in new[] { number, plain })
+        {
+            t.rectTransform.Place(Vector2.Zero, new Vector2(300, 60));
+            t.bestFit = true;
+            t.minFontSize = 8;
+        }
+
+        number.SetNumber(value);
+        ui.host.Step();
+
+        Assert.Equal(shown, number.text);
+        Assert.Equal(new[] { "text:" + shown, "text:" + shown }, recorder.calls);
+        Assert.Equal(recorder.rects[1], recorder.rects[0]);
+        Assert.Equal(plain.renderedFontSize, number.renderedFontSize);
+        Assert.Equal(plain.renderedSize, number.renderedSize);
+        Assert.Equal(plain.preferredWidth, number.preferredWidth);
+    }
+
+    [Fact]
+    public void A_number_takes_its_format_and_a_plain_text_replaces_it()
+    {
+        using var ui = new UIFixture();
+        var text = UIFactory.Text(ui.canvas.transform, "Money", "", fontSize: 20);
+        NumberFormat thousands = static (value, into) =>
+        {
+            value.TryFormat(into, out int n, "0.0", System.Globalization.CultureInfo.InvariantCulture);
+            return n;
+        };
+
+        text.SetNumber(7);
+        Assert.Equal("7", text.text);
+        text.SetNumber(1500, thousands);
+        Assert.Equal("1500.0", text.text);
+        Assert.Equal("1500.0", text.plainText);
+        text.SetNumber(1500);
+        Assert.Equal("1500", text.text);
+
+        // A plain text equal to the number's last string still takes over (it may hold tags), and a number after it shows.
+        text.text = "1500";
+        Assert.Equal("1500", text.text);
+        Assert.Equal(0, text.numberChars.Length);
+        text.text = "<color=red>low</color>";
+        Assert.Equal("low", text.plainText);
+        text.SetNumber(1500);
+        Assert.Equal("1500", text.plainText);
+    }
 }

@@ -67,8 +67,15 @@ public class FormulaTests
     [InlineData(-9, "-9")]
     [InlineData(-1_500_000, "-1,5M")]
     [InlineData(long.MinValue, "-9223372036,8B")]
-    public void ToShortNumber_writes_money_with_fixed_separators(long number, string text) =>
+    public void ToShortNumber_writes_money_with_fixed_separators(long number, string text)
+    {
         Assert.Equal(text, ZanthTools.ToShortNumber(number));
+        // A counter shows the same through the text's number setter, which makes no string.
+        using var host = new Engine.EngineHost(new Engine.HeadlessPlatform());
+        var label = Engine.UI.UIFactory.Text(Engine.UI.UIFactory.Canvas("Counter").transform, "Money", "");
+        label.SetNumber(number, ZanthTools.WriteShortNumber);
+        Assert.Equal(text, label.text);
+    }
 
     [Theory]
     [InlineData(1, 100)]

@@ -178,7 +178,12 @@ public class InputOwnershipTests
         using var game = new GameHarness().Boot();
         Assert.True(BattleEvents.isBattle);
         Assert.True(Fader.covering);
-        UIProbe.Click(game.host, game.platform, game.Find("CancelBattleButton"));
+        // The tutorial's battle hides the button; a click where it sits must do nothing either way.
+        game.platform.input.pointer = UIProbe.ScreenCenter(game.Find("CancelBattleButton"));
+        game.platform.input.held = true;
+        game.Frames(1);
+        game.platform.input.held = false;
+        game.Frames(1);
         game.Key(KeyCode.Escape);
         game.UntilPlayable().Seconds(0.6f);
 

@@ -75,9 +75,9 @@ public sealed class Bullet : PoolBehaviour
         if (!isActive)
             return;
         isActive = false;
-        debug.DamageLedger.SetSource(_shooter);
+        var source = DamageSource.Enter(_shooter);
         modules.collision.Run((this, unit), static (m, a) => m.Collision(a.Item1, a.unit));
-        debug.DamageLedger.SetSource(null);
+        DamageSource.Exit(source);
     }
 
     /// <summary>Turns the bullet so its right axis points along the direction (a zero direction faces right).</summary>

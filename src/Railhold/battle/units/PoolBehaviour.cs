@@ -45,7 +45,9 @@ public abstract class PoolBehaviour : FrameBehaviour
     public void Initialize()
     {
         _initializedThisLife = true;
-        if (_poolObject == null && !_fromPool)
+        // Also on a reuse: a copy its pool switched off before its first start has not looked yet, and would be
+        // destroyed at its first removal instead of going back.
+        if (_poolObject == null)
             _poolObject = GetComponent<PoolObject>();
         OnInitialize();
     }

@@ -21,8 +21,12 @@ namespace Railhold.battle.units;
 /// </summary>
 public class Unit : BattleEntity, ISpawnedEnemy
 {
-    public event Action<int, int, int, DamageType>? onApplyDamage;
-    public event Action? onDeath;
+    // Lists, not delegates: the unit's own parts listen again at every reuse from its pool.
+    readonly Listeners<Action<int, int, int, DamageType>> _onApplyDamage = new();
+    readonly Listeners<Action> _onDeath = new();
+
+    public event Action<int, int, int, DamageType>? onApplyDamage { add => _onApplyDamage.Add(value); remove => _onApplyDamage.Remove(value); }
+    public event Action? onDeath { add => _onDeath.Add(value); remove => _onDeath.Remove(value); }
     public event Action? onInitialized;
 
     internal List<UnitTag> _tags = new();
@@ -136,8 +140,8 @@ public class Unit : BattleEntity, ISpawnedEnemy
     protected sealed override void OnDestroyed()
     {
         UnitList.RemoveUnit(this);
-        onDeath = null;
-        onApplyDamage = null;
+        _onDeath.Clear();
+        _onApplyDamage.Clear();
         BattleEvents.onStartBattle -= _startBattleHandler;
         BattleEvents.onEndBattle -= _endBattleHandler;
         OnUnitDestroyed();
@@ -193,7 +197,7 @@ public class Unit : BattleEntity, ISpawnedEnemy
         _health = Math.Min(_maxHealth, _health - damage);
         modules.applyDamage.Run((this, damage, damageType), static (m, a) => m.ApplyDamage(a.Item1, a.damage, a.damageType));
         debug.DamageLedger.Dealt(this, damage);
-        onApplyDamage?.Invoke(damage, _health, _maxHealth, damageType);
+        RaiseDamage(damage, damageType);
         if (_health <= 0)
             Death();
     }
@@ -203,8 +207,11 @@ public class Unit : BattleEntity, ISpawnedEnemy
     {
         heal = Math.Clamp(heal, 0, Math.Max(0, _maxHealth - _health));
         _health = Math.Clamp(_health + heal, 0, Math.Max(0, _maxHealth));
-        onApplyDamage?.Invoke(-heal, _health, _maxHealth, DamageType.None);
+        RaiseDamage(-heal, DamageType.None);
     }
+
+    void RaiseDamage(int damage, DamageType type) =>
+        _onApplyDamage.Raise((damage, _health, _maxHealth, type), static (h, a) => h(a.Item1, a.Item2, a.Item3, a.type));
 
     public void Death()
     {
@@ -215,18 +222,18 @@ public class Unit : BattleEntity, ISpawnedEnemy
             {
                 int left = _health;
                 _health = 0;
-                onApplyDamage?.Invoke(left, 0, _maxHealth, DamageType.None);
+                RaiseDamage(left, DamageType.None);
             }
             PauseHandleBehaviour();
             isDeath = true;
             UnitList.RemoveUnit(this);
         }
         modules.death.Run(this, static (m, u) => m.Death(u));
-        onDeath?.Invoke();
+        _onDeath.Raise(0, static (h, _) => h());
         if (!stays)
         {
-            onDeath = null;
-            onApplyDamage = null;
+            _onDeath.Clear();
+            _onApplyDamage.Clear();
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 
@@ -38,6 +37,9 @@ public abstract class BattleHealthBar : Behaviour
         if (_valueText == null || _health == _shownHealth)
             return;
         _shownHealth = _health;
-        _valueText.text = _health < 0 ? "" : _health.ToString(CultureInfo.InvariantCulture);
+        if (_health < 0)
+            _valueText.text = "";
+        else
+            _valueText.SetNumber(_health);
     }
 }

@@ -149,7 +149,10 @@ public sealed class CameraControl : FrameBehaviour
         {
             float aspect = Camera.aspect;
             float width = trolley.bulletCollider.size.X + trolleyViewMargin;
-            float free = MathF.Max(aspect * 1080f - upgradePanelCanvasWidth, minimumFreeCanvasWidth) / 1080f;
+            // A window narrower than the menus' layout shrinks the panel with the layout (FitCanvasWidth).
+            float canvasWidth = aspect * 1080f;
+            float panel = upgradePanelCanvasWidth * MathF.Min(1f, canvasWidth / Railhold.ui.FitCanvasWidth.defaultMinWidth);
+            float free = (canvasWidth - panel) / 1080f;
             float size = Math.Clamp(width / (2f * free), trolleyViewScale, maximumTrolleyViewScale);
             var at = trolley.transform.position;
             view.transform.position = new Vector2(at.X + size * aspect - size * free, at.Y + 0.5f * size);
@@ -159,7 +162,6 @@ public sealed class CameraControl : FrameBehaviour
     }
 
     public const float upgradePanelCanvasWidth = 1100f;
-    const float minimumFreeCanvasWidth = 300f;
     const float trolleyViewMargin = 0.9f;
     const float trolleyViewScale = 2.6f;
     const float maximumTrolleyViewScale = 7f;

@@ -7,7 +7,8 @@ namespace Railhold.battle.view;
 /// <summary>
 /// The camp's one source of real time: credits the seconds spent away at start and on return from the
 /// background, and one second per real second while the game runs, whatever the battle speed. The moment of the
-/// last credit is saved, so every second is credited once.
+/// last credit is saved, so every second is credited once: the running seconds' moment is kept in memory and written
+/// at each commit (a text a second would be the battle's only allocation), the others at once.
 /// </summary>
 public sealed class GameTime : Behaviour
 {
@@ -35,14 +36,24 @@ public sealed class GameTime : Behaviour
     bool _pause;
     bool _unreadableLogged;
     string? _stamped;
+    DateTime _creditedAt;
+    bool _creditUnwritten;
 
     static Saves.ItemString lastSession => Saves.String[Key.Other.last_session_time];
 
     // A reset of the progress puts the stored moment back to the start of the run; the fresh progress must not be
     // credited the time played before it, so a moment this component did not write is replaced by now.
-    protected override void Awake() => lastSession.onValueChanged += OnStoredMomentChanged;
+    protected override void Awake()
+    {
+        lastSession.onValueChanged += OnStoredMomentChanged;
+        Saves.onCommitting += WriteCredit;
+    }
 
-    protected override void OnDestroy() => lastSession.onValueChanged -= OnStoredMomentChanged;
+    protected override void OnDestroy()
+    {
+        lastSession.onValueChanged -= OnStoredMomentChanged;
+        Saves.onCommitting -= WriteCredit;
+    }
 
     void OnStoredMomentChanged()
     {
@@ -66,7 +77,7 @@ public sealed class GameTime : Behaviour
         if (_timeTick < 0f)
         {
             _timeTick = 1f;
-            TimePassed(OfflineSeconds());
+            TimePassed(OfflineSeconds(), written: false);
         }
     }
 
@@ -113,11 +124,24 @@ public sealed class GameTime : Behaviour
         onAwayCredited?.Invoke(seconds);
     }
 
-    void TimePassed(int seconds)
+    void TimePassed(int seconds, bool written = true)
     {
         onTimePassed?.Invoke(seconds);
-        Log("Time passed: " + seconds.ToString(CultureInfo.InvariantCulture) + " seconds");
-        Stamp();
+        if (_showLogs)
+            Log("Time passed: " + seconds.ToString(CultureInfo.InvariantCulture) + " seconds");
+        if (written || _stamped == null || lastSession.Value != _stamped)
+            Stamp();
+        else
+        {
+            _creditedAt = WholeSeconds(NowUtc());
+            _creditUnwritten = true;
+        }
+    }
+
+    void WriteCredit()
+    {
+        if (_creditUnwritten && lastSession.Value == _stamped)
+            Stamp(_creditedAt);
     }
 
     /// <summary>
@@ -126,7 +150,10 @@ public sealed class GameTime : Behaviour
     /// </summary>
     int OfflineSeconds()
     {
-        if (!TryParse(lastSession.Value, out var last))
+        DateTime last;
+        if (_stamped != null && lastSession.Value == _stamped)
+            last = _creditedAt;
+        else if (!TryParse(lastSession.Value, out last))
         {
             if (!_unreadableLogged)
             {
@@ -139,11 +166,18 @@ public sealed class GameTime : Behaviour
         return seconds <= 0 ? 0 : seconds >= int.MaxValue ? int.MaxValue : (int)seconds;
     }
 
-    void Stamp()
+    void Stamp() => Stamp(NowUtc());
+
+    void Stamp(DateTime utc)
     {
-        _stamped = ToText(NowUtc());
+        _creditedAt = WholeSeconds(utc);
+        _creditUnwritten = false;
+        _stamped = ToText(_creditedAt);
         lastSession.Value = _stamped;
     }
+
+    // Whole seconds, as the text holds them, so the moment kept in memory and the one read back agree.
+    static DateTime WholeSeconds(DateTime utc) => new(utc.Ticks - utc.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc);
 
     static DateTime NowUtc()
     {

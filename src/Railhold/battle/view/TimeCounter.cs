@@ -41,6 +41,6 @@ public sealed class TimeCounter : Behaviour
     public void UpdateTimerText()
     {
         if (_text != null)
-            _text.text = Tool.Text.ToTimeString(_secondsLeft);
+            _text.SetNumber(_secondsLeft, Tool.Text.WriteTime);
     }
 }

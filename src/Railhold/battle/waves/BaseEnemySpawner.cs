@@ -166,6 +166,8 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         var copy = pool.Instantiate(transform.position + offset, 0f);
         var enemy = copy.GetComponent<ISpawnedEnemy>() ?? throw new InvalidOperationException($"Template {pool.template?.name} has no unit to release.");
         _currentEnemyQuantity++;
+        if (enemy is BattleEntity met)
+            EnemiesMet.Meet(met);
         var watch = _freeWatches.Count > 0 ? _freeWatches.Pop() : new EnemyWatch(this);
         watch.Begin(enemy, small, _battle, _cycle);
     }
@@ -176,10 +178,15 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
     /// </summary>
     bool Counts(int battle) => battle == _battle && BattleEvents.isBattle;
 
-    void OnWatchedDamage(int battle, int damage, int health, int maxHealth, DamageType damageType)
+    void OnWatchedDamage(EnemyWatch watch, int damage, int health, int maxHealth, DamageType damageType)
     {
-        if (Counts(battle))
-            OnApplyDamage_SpawnedEnemy(damage, health, maxHealth, damageType);
+        if (!Counts(watch.battle))
+            return;
+        BattleReport.WaveHit(damage);
+        // Counted at the blow that empties its health: the last one ends the battle before the enemy's death is heard.
+        if (health <= 0 && damage > 0)
+            BattleReport.EnemyDefeated(watch.enemy as BattleEntity);
+        OnApplyDamage_SpawnedEnemy(damage, health, maxHealth, damageType);
     }
 
     void OnWatchedDeath(EnemyWatch watch, ISpawnedEnemy enemy)
@@ -192,7 +199,10 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
             _smallEnemyLeft--;
         // Died with health left (its own blast, a mine going off): the wave loses that health all the same.
         if (enemy.health > 0)
+        {
+            BattleReport.WaveHit(enemy.health);
             OnApplyDamage_SpawnedEnemy(enemy.health, 0, enemy.maxHealth, DamageType.None);
+        }
         if (_currentEnemyQuantity == 0 && nothingLeftToRelease)
             SpawnOver();
     }
@@ -274,6 +284,7 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         readonly Action<int, int, int, DamageType> _onDamage;
         ISpawnedEnemy? _enemy;
 
+        public ISpawnedEnemy? enemy => _enemy;
         public bool small { get; private set; }
         public int battle { get; private set; }
         public int cycle { get; private set; }
@@ -296,7 +307,7 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         }
 
         void OnDamage(int damage, int health, int maxHealth, DamageType damageType) =>
-            _spawner.OnWatchedDamage(battle, damage, health, maxHealth, damageType);
+            _spawner.OnWatchedDamage(this, damage, health, maxHealth, damageType);
 
         void OnDeath()
         {

@@ -45,6 +45,8 @@ public sealed class Destruction_EnemySpawner : BaseEnemySpawner
 
     void OnDestructDamage(int damage, int health, int maxHealth, DamageType damageType)
     {
+        if (BattleEvents.isBattle)
+            BattleReport.WaveHit(damage);
         float next = _spawnCooldown;
         if (maxHealth / 3 < health && health < 2 * maxHealth / 3)
             next = spawnCooldowns[1];

@@ -133,7 +133,11 @@ public sealed class Riding_ModeStartup : SceneStartup
             unit.ApplyDamage(unit.health, DamageType.Bullet);
             // A fallen trolley stays on the field; it is not killed again.
             if (unit.team == Team.Enemy && trolley.health > 0)
+            {
+                var source = DamageSource.Enter(unit);
                 trolley.ApplyDamage(contactDamageCoef * hit, DamageType.Bullet);
+                DamageSource.Exit(source);
+            }
         }
         _contacts.Clear();
     }

@@ -34,7 +34,7 @@ public static class MainScene
 
         var canvas = SceneParts.Canvas("MainCanvas");
         HeroIcons.Use(Data.data ?? throw new InvalidOperationException("The data registry is not initialized."));
-        system.AddComponent<Sources>();
+        system.AddComponent(new Sources { _heroOnTrolleyStateIcon = Icons.onTrolley, _heroOnTrainingStateIcon = Icons.inTraining });
         var menu = SceneParts.Panel(canvas.transform, "MainMenu");
         var battle = SceneParts.Panel(canvas.transform, "BattlePanel");
         battle.alpha = 0f;
@@ -50,12 +50,15 @@ public static class MainScene
         var map = SceneParts.ActionButton<LoadScene_Button>(menuBottom, "MapButton", "menu_map", SceneParts.buttonBlue,
             new Vector2(1f, 1f), new Vector2(260, 100), new Vector2(-40, -70));
         map.loadScene = SceneLoader.SceneType.Map;
+        WavePreviewContent.Build(menuBottom);
         var upgrades = SceneParts.ActionButton<Interact_OpenMainMenuUpgrades>(menuBottom, "UpgradesButton", "menu_trolley", SceneParts.buttonBlue,
             new Vector2(0f, 1f), new Vector2(260, 100), new Vector2(40, -190));
         var camp = SceneParts.ActionButton<Interact_OpenCamp>(menuBottom, "CampButton", "menu_camp", SceneParts.buttonBlue,
             new Vector2(0f, 1f), new Vector2(260, 100), new Vector2(40, -70));
         var settings = SceneParts.ActionButton<Interact_OpenSettings>(menuTop, "SettingsButton", "menu_settings", SceneParts.buttonBlue,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 36));
+        var almanac = SceneParts.ActionButton<Interact_OpenAlmanac>(menuTop, "AlmanacButton", "menu_almanac", SceneParts.buttonBlue,
+            new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-320, 36));
 
         // The camp's menus: the places in them are filled by the camp's own builders (one line each below).
         var places = new MenuPlaces { campWorld = SceneParts.Marker(new GameObject("Camp"), "CampWorld", SceneParts.campPoint) };
@@ -75,6 +78,8 @@ public static class MainScene
         foreach (var module in places.moduleUpgrade)
             UpgradeButtonsContent.Module(module.Value, module.Key);
         UpgradeButtonsContent.Indicators(upgrades.transform);
+
+        AlmanacContent.Build(canvas.transform);
 
         // Built last of the menus' UI, so it shows over the windows. Esc on the menu asks whether to quit.
         var quit = QuitDialogContent.Build(canvas.transform);
@@ -96,9 +101,10 @@ public static class MainScene
         CombatParts.Limiter();
         EndBattleWindowContent.Build(canvas.transform, battle);
         PauseContent.Build(system, battle.transform, cancel);
+        TutorialContent.Build(tutorial, canvas.transform, menuTop, battle.transform);
 
         // The named tween groups: which panels each screen change slides in and out.
-        ButtonInteract[] menuButtons = [start, ride, map, upgrades, camp, settings];
+        ButtonInteract[] menuButtons = [start, ride, map, upgrades, camp, settings, almanac];
         var top = MenuParts.Slide(menuTop.gameObject, new Vector2(0, -300), true, menuButtons);
         var bottom = MenuParts.Slide(menuBottom.gameObject, new Vector2(0, 420), true, menuButtons);
         var groups = new Tweener();

@@ -36,6 +36,7 @@ public static class WaveParts
         if (parent != null)
             go.transform.SetParent(parent, false);
         go.transform.position = position;
+        go.AddComponent<BattleReporter>();
         return go.AddComponent<EnemySpawner>();
     }
 

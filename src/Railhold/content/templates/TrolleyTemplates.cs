@@ -134,6 +134,7 @@ public static class TrolleyTemplates
         // Centred on its transform, which stands over the middle of the deck.
         canvas.rectTransform.Place(Vector2.Zero, size, size / 2f, pivot: new Vector2(0.5f, 0.5f));
         canvas.transform.localPosition = new Vector2(0f, canvasHeight / 2f);
+        float backRow = slots.Max(static s => s.Y) - 0.01f;
         for (int i = 0; i < slots.Length; i++)
         {
             var pad = UIFactory.Image(canvas.transform, "SlotPad_" + i, slotPadColor);
@@ -143,7 +144,7 @@ public static class TrolleyTemplates
             var feet = new Vector2(slots[i].X + length / 2f, canvasHeight - slots[i].Y);
             pad.rectTransform.Place(Vector2.Zero, slotPadSize * canvasUnitsPerWorldUnit, feet * canvasUnitsPerWorldUnit,
                 pivot: new Vector2(0.5f, 0.5f));
-            TrolleySlotContent.Build(canvas.transform, trolleySlots[i], feet * canvasUnitsPerWorldUnit);
+            TrolleySlotContent.Build(canvas.transform, trolleySlots[i], feet * canvasUnitsPerWorldUnit, slots[i].Y < backRow);
         }
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;

@@ -92,6 +92,7 @@ public static class CampViewParts
         upgrade._id = buildingId;
         upgrade.takeLevelFrom = ButtonLevelAction.TakeLevelFrom.Camp;
         PriceWidgets(upgrade.gameObject, buildingId, UpgradeInfo.TakeLevelFrom.Camp, price, mark);
+        UpgradePreviewContent.Attach(upgrade);
         return upgrade;
     }
 

@@ -54,10 +54,18 @@ public static class EndBattleWindowContent
         // Beside the bonus button, outside the sectors: the window shows and hides it on its own.
         var noThanks = Button(panel.transform, "CloseBonusRewardButton", "end_no_thanks", FrameworkPalette.button, -bonusButtonsX);
 
-        // Modal while it is up: nothing below takes the pointer or keys; Esc takes the sector's way out.
+        var report = BattleReportContent.Build(view.transform, panelSize);
+
+        // Modal while it is up: nothing below takes the pointer or keys; Esc closes the report, else takes the
+        // sector's way out.
         Button[] wayOut = [noThanks, take, takeTotal];
         InputLayer.Add(view.gameObject, InputEntryKind.Modal, onEscape: () =>
         {
+            if (report.isOpen)
+            {
+                report.Close();
+                return;
+            }
             foreach (var button in wayOut)
                 if (button.gameObject.activeInHierarchy && InputStack.Press(button))
                     return;

@@ -31,7 +31,33 @@ public static class HeroIcons
         }
     }
 
-    public static GameObject Build(string heroId)
+    /// <summary>
+    /// A badge of any rig (a hero or an enemy kind) shrunk to the given size at the place; as a silhouette its
+    /// figure is one dark shape (a kind not met yet).
+    /// </summary>
+    public static GameObject Small(Transform parent, string name, string rigId, float badgeSize, Vector2 anchor, Vector2 offset, bool silhouette = false)
+    {
+        var holder = GameObject.CreateUI(name, parent);
+        var rt = (RectTransform)holder.transform;
+        rt.Place(anchor, new Vector2(size, size), offset);
+        rt.localScale = new Vector2(badgeSize / size, badgeSize / size);
+        var icon = Build(rigId, fit: true);
+        icon.transform.SetParent(holder.transform, false);
+        if (silhouette)
+        {
+            var images = new List<Image>();
+            icon.GetComponentsInChildren(images, includeInactive: true);
+            foreach (var image in images)
+                if (image.gameObject.name == "Part")
+                    image.color = silhouetteColor;
+        }
+        return holder;
+    }
+
+    static readonly Color silhouetteColor = Color.Hex(0x0E0A12);
+
+    /// <param name="fit">Shrinks a figure that would stand far out of its badge (the boss's horns) back into it.</param>
+    public static GameObject Build(string heroId, bool fit = false)
     {
         var root = GameObject.CreateUI("HeroIcon", null);
         var rt = (RectTransform)root.transform;
@@ -45,11 +71,14 @@ public static class HeroIcons
         inner.raycastTarget = false;
         inner.rectTransform.Stretch(6, 6, 6, 6);
         if (Rigs.Has(heroId))
-            Portrait(inner.transform, Rigs.Get(heroId));
+            Portrait(inner.transform, Rigs.Get(heroId), fit);
         return root;
     }
 
-    static void Portrait(Transform parent, SkeletonData rig)
+    /// <summary>How far a fitted figure may reach from the badge's middle, in badge sizes.</summary>
+    const float fitReach = 0.6f;
+
+    static void Portrait(Transform parent, SkeletonData rig, bool fit = false)
     {
         var parts = new List<Sprite>();
         foreach (var slot in headSlots)
@@ -60,6 +89,8 @@ public static class HeroIcons
             parts.Add(body);
         // The parts share the head bone's origin (the neck); the face's middle sits about a quarter unit above it.
         float unit = head ? 150f : 90f;
+        if (fit)
+            unit = MathF.Min(unit, fitReach * size / MathF.Max(1e-3f, Reach(parts, head)));
         var origin = new Vector2(0, head ? 0.24f * unit : 0f);
         foreach (var sprite in parts)
         {
@@ -69,6 +100,21 @@ public static class HeroIcons
             var pivot = sprite.pivot;
             image.rectTransform.Place(new Vector2(0.5f, 0.5f), sprite.size * unit, head ? origin : Vector2.Zero, pivot: head ? pivot : new Vector2(0.5f, 0.5f));
         }
+    }
+
+    /// <summary>The farthest any part reaches from the badge's middle per unit of drawing size.</summary>
+    static float Reach(List<Sprite> parts, bool head)
+    {
+        float reach = 0f;
+        var origin = new Vector2(0, head ? 0.24f : 0f);
+        foreach (var sprite in parts)
+        {
+            var pivot = head ? sprite.pivot : new Vector2(0.5f, 0.5f);
+            var low = origin - pivot * sprite.size;
+            var high = origin + (Vector2.One - pivot) * sprite.size;
+            reach = MathF.Max(reach, MathF.Max(MathF.Max(MathF.Abs(low.X), MathF.Abs(high.X)), MathF.Max(MathF.Abs(low.Y), MathF.Abs(high.Y))));
+        }
+        return reach;
     }
 
     static Sprite? First(SkeletonData rig, string slotName)

@@ -25,8 +25,11 @@ public static class TrolleySlotContent
     [KeptAcrossBoots]
     static Sprite? _shine;
 
-    /// <summary>Builds slot n's button with its feet (the bottom middle) at that canvas point.</summary>
-    public static Button Build(Transform canvas, TrolleySlot slot, Vector2 feet)
+    /// <summary>
+    /// Builds slot n's button with its feet (the bottom middle) at that canvas point. A back-row hero wears its
+    /// badge over its head; a front-row hero, whose head would cover the back row's faces, under its feet.
+    /// </summary>
+    public static Button Build(Transform canvas, TrolleySlot slot, Vector2 feet, bool frontRow)
     {
         int n = slot._number;
         // Nearly clear, so it takes the pointer while only the glow and the badge show.
@@ -47,7 +50,10 @@ public static class TrolleySlotContent
         var badge = UIFactory.Image(area.transform, "LevelBadge", badgeColor);
         badge.cornerRadius = badgeSize.Y / 2;
         badge.raycastTarget = false;
-        badge.rectTransform.Place(new Vector2(0.5f, 0f), badgeSize, new Vector2(0, -badgeSize.Y - 4), pivot: new Vector2(0.5f, 0f));
+        if (frontRow)
+            badge.rectTransform.Place(new Vector2(0.5f, 1f), badgeSize, new Vector2(0, 4), pivot: new Vector2(0.5f, 1f));
+        else
+            badge.rectTransform.Place(new Vector2(0.5f, 0f), badgeSize, new Vector2(0, -badgeSize.Y - 4), pivot: new Vector2(0.5f, 0f));
         var level = UIFactory.Text(badge.transform, "LevelText", "", 30, TextAnchor.MiddleCenter, MenuParts.gold);
         level.rectTransform.Stretch(6, 0, 6, 0);
         level.bestFit = true;
@@ -55,7 +61,7 @@ public static class TrolleySlotContent
         var mark = UIFactory.Image(badge.transform, "CanUpgradeMark", markColor);
         mark.cornerRadius = 12;
         mark.raycastTarget = false;
-        mark.rectTransform.Place(new Vector2(1f, 0f), new Vector2(24, 24), new Vector2(8, -8), pivot: new Vector2(0.5f, 0.5f));
+        mark.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(24, 24), new Vector2(2, 0), pivot: new Vector2(0.5f, 0.5f));
         var plus = UIFactory.Text(mark.transform, "Glyph", "+", 22, TextAnchor.MiddleCenter, FrameworkPalette.panel);
         plus.rectTransform.Stretch();
         badge.gameObject.SetActive(false);
@@ -76,7 +82,7 @@ public static class TrolleySlotContent
     {
         var art = new VectorArt(124, 192);
         art.Box(6, 6, 112, 180, radius: 30).FillRadial(new Vector2(62, 120), 110, Color.Hex(0xFFE07A, 0.05f), Color.Hex(0xFFE07A, 0.32f))
-            .Stroke(Color.Hex(0xFFE9A0, 0.9f), 4);
+            .Stroke(Color.Hex(0xFFE9A0, 0.7f), 3);
         return art.ToSprite(new Vector2(0.5f, 0.5f), 100f, "slot_shine");
     }
 }

@@ -26,6 +26,7 @@ public static class UpgradeButtonsContent
         upgrade._id = Key.ID.trolley;
         upgrade.takeLevelFrom = ButtonLevelAction.TakeLevelFrom.Trolley;
         CampViewParts.PriceWidgets(upgrade.gameObject, Key.ID.trolley, UpgradeInfo.TakeLevelFrom.Trolley, price, mark);
+        UpgradePreviewContent.Attach(upgrade);
     }
 
     /// <summary>One line: the label and the price side by side; shown while the module is owned.</summary>
@@ -38,6 +39,7 @@ public static class UpgradeButtonsContent
         price.rectTransform.Stretch(moduleSize.X / 2 - 20, 6, 20, 6);
         CampViewParts.PriceWidgets(upgrade.gameObject, moduleId, UpgradeInfo.TakeLevelFrom.Modules, price, mark);
         upgrade.gameObject.AddComponent(new HasObject_LevelInfo { _id = moduleId, takeLevelFrom = UpgradeInfo.TakeLevelFrom.Modules });
+        UpgradePreviewContent.Attach(upgrade);
     }
 
     public static void HeroPage(RectTransform place)
@@ -48,6 +50,7 @@ public static class UpgradeButtonsContent
         var (upgrade, price, _) = CampViewParts.UpgradeControl<Upgrade_HeroInfoButton>(upgradeGroup, "HeroUpgradeButton", heroSize, new Vector2(0.5f, 0.5f), Vector2.Zero);
         upgrade._priceText = price;
         upgrade.transform.Find("CanUpgradeMark")!.gameObject.SetActive(false);
+        UpgradePreviewContent.Attach(upgrade, openHero: true);
 
         var trainingGroup = Group(controls.transform, "HeroTrainingGroup");
         var heroId = trainingGroup.gameObject.AddComponent<IdHeroStats>();

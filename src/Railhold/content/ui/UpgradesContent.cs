@@ -150,6 +150,7 @@ public static class UpgradesContent
         ((RectTransform)scroll.transform).Stretch();
         var content = scroll.content!;
         var data = Data.data ?? throw new InvalidOperationException("The data registry is not initialized.");
+        NextHero(content);
         Transform? row = null;
         for (int i = 0; i < data.heroesList.Count; i++)
         {
@@ -203,7 +204,35 @@ public static class UpgradesContent
         isNew.rectTransform.Place(new Vector2(0f, 0f), new Vector2(100, 40), new Vector2(8, 8));
         MenuParts.Label(isNew.transform, "Text", "upgrade_new", 26, FrameworkPalette.panel).rectTransform.Stretch();
         button.gameObject.AddComponent(new Info_New { _id = id, _newLabel = isNew.gameObject });
+
+        // On the icon's lower right: on the trolley, or in training.
+        var state = UIFactory.Image(button.transform, "State", Color.clear);
+        state.raycastTarget = false;
+        state.preserveAspect = true;
+        state.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(56, 56), new Vector2(56, 112), pivot: new Vector2(0.5f, 0f));
+        button.gameObject.AddComponent(new HeroState_ItemInfo { _heroId = heroId, _image = state });
     }
+
+    /// <summary>The list's first row: the next hero to unlock as a silhouette, and the wave after which it comes.</summary>
+    static void NextHero(Transform content)
+    {
+        // A plain row takes the list's layout; the card fills it.
+        var row = GameObject.CreateUI("NextHeroRow", content);
+        ((RectTransform)row.transform).sizeDelta = new Vector2(0, nextHeroHeight);
+        row.AddComponent(new LayoutElement { preferredHeight = nextHeroHeight });
+        var card = MenuParts.Card(row.transform, "NextHero");
+        card.raycastTarget = false;
+        card.rectTransform.Stretch(8, 0, 8, 0);
+        var icon = MenuParts.Place(card.transform, "NextHeroIcon", new Vector2(0f, 0.5f), new Vector2(110, 110), new Vector2(24, 0));
+        icon.pivot = new Vector2(0f, 0.5f);
+        var title = MenuParts.Label(card.transform, "Title", "hero_next_unlock", 38, FrameworkPalette.title, TextAnchor.MiddleLeft);
+        title.rectTransform.Stretch(160, 14, 24, nextHeroHeight / 2);
+        var wave = MenuParts.Label(card.transform, "Wave", "hero_unlock_wave", 34, FrameworkPalette.muted, TextAnchor.MiddleLeft);
+        wave.rectTransform.Stretch(160, nextHeroHeight / 2, 24, 14);
+        card.gameObject.AddComponent(new Info_NextUnlockedHero { _iconHolder = icon, _badgeColor = MenuParts.tabReleased, _localizedText = wave.GetComponent<Engine.Localization.LocalizedText>() });
+    }
+
+    const float nextHeroHeight = 140f;
 
     /// <summary>The green arrow in a card's corner that says its next level can be bought.</summary>
     static GameObject UpArrow(Transform parent, string name)
@@ -308,6 +337,11 @@ public static class UpgradesContent
             else
                 owned.gameObject.AddComponent(new Damage_LevelInfo { _id = id, takeLevelFrom = UpgradeInfo.TakeLevelFrom.Modules, _text = stat });
             var moduleId = card.gameObject.AddComponent(new IdValue { _id = id });
+            // A look at the module (a press on its card) takes its new mark off.
+            var seen = card.gameObject.AddComponent<Button>();
+            seen.targetGraphic = card;
+            seen.transition = Transition.None;
+            card.gameObject.AddComponent(new SetNoNew_Button { _button = seen, _id = moduleId });
             var isNew = MenuParts.Card(card.transform, "New", FrameworkPalette.accent);
             isNew.rectTransform.Place(new Vector2(0f, 1f), new Vector2(110, 40), new Vector2(30, -14));
             MenuParts.Label(isNew.transform, "Text", "upgrade_new", 26, FrameworkPalette.panel).rectTransform.Stretch();

@@ -73,19 +73,27 @@ public static partial class Tool
         /// <summary>hh:mm:ss, each part at least two digits (100 hours give 100:00:00); a negative time reads as zero.</summary>
         public static string ToTimeString(int seconds)
         {
+            Span<char> chars = stackalloc char[Engine.UI.Text.numberCapacity];
+            return new string(chars[..WriteTime(seconds, chars)]);
+        }
+
+        /// <summary>ToTimeString's form written into the characters given (for Text.SetNumber); returns their count.</summary>
+        public static int WriteTime(long seconds, Span<char> into)
+        {
             // A countdown that overshoots shows zero, never "00:00:-5".
             if (seconds < 0)
                 seconds = 0;
-            int hours = seconds / 3600;
-            int minutes = seconds / 60 - hours * 60;
-            int secs = seconds % 60;
-            return Two(hours) + ":" + Two(minutes) + ":" + Two(secs);
+            long hours = seconds / 3600;
+            long minutes = seconds / 60 - hours * 60;
+            long secs = seconds % 60;
+            int n = Two(hours, into);
+            into[n++] = ':';
+            n += Two(minutes, into[n..]);
+            into[n++] = ':';
+            return n + Two(secs, into[n..]);
         }
 
-        static string Two(int value)
-        {
-            var s = value.ToString(CultureInfo.InvariantCulture);
-            return s.Length == 1 ? "0" + s : s;
-        }
+        static int Two(long value, Span<char> into) =>
+            value.TryFormat(into, out int written, "00", CultureInfo.InvariantCulture) ? written : 0;
     }
 }

@@ -38,21 +38,58 @@ public static class ZanthTools
     /// <summary>Money as the screens show it: 999, 1 005, 12,3M, 123M, 1,2B (separators fixed, digits truncated).</summary>
     public static string ToShortNumber(long number)
     {
-        var inv = CultureInfo.InvariantCulture;
+        Span<char> chars = stackalloc char[Engine.UI.Text.numberCapacity];
+        return new string(chars[..WriteShortNumber(number, chars)]);
+    }
+
+    /// <summary>The short form of ToShortNumber written into the characters given (for Text.SetNumber); returns their count.</summary>
+    public static int WriteShortNumber(long number, Span<char> into)
+    {
         // Unsigned, so that the most negative long has a magnitude too.
         ulong abs = number < 0 ? (ulong)(-(number + 1)) + 1 : (ulong)number;
-        string sign = number < 0 ? "-" : "";
-        int digits = abs.ToString(inv).Length;
+        int n = 0;
+        if (number < 0)
+            into[n++] = '-';
+        int digits = Digits(abs);
         if (digits <= 3)
-            return number.ToString(inv);
+            return n + Write(abs, into[n..]);
         if (digits <= 6)
-            return sign + (abs / 1000).ToString(inv) + " " + (abs % 1000).ToString("000", inv);
-        if (digits <= 8)
-            return sign + (abs / 1_000_000).ToString(inv) + "," + (abs / 100_000 % 10).ToString(inv) + "M";
-        if (digits == 9)
-            return sign + (abs / 1_000_000).ToString(inv) + "M";
-        return sign + (abs / 1_000_000_000).ToString(inv) + "," + (abs / 100_000_000 % 10).ToString(inv) + "B";
+        {
+            n += Write(abs / 1000, into[n..]);
+            into[n++] = ' ';
+            return n + Write(abs % 1000, into[n..], "000");
+        }
+        if (digits <= 9)
+        {
+            n += Write(abs / 1_000_000, into[n..]);
+            if (digits <= 8)
+            {
+                into[n++] = ',';
+                n += Write(abs / 100_000 % 10, into[n..]);
+            }
+            into[n++] = 'M';
+            return n;
+        }
+        n += Write(abs / 1_000_000_000, into[n..]);
+        into[n++] = ',';
+        n += Write(abs / 100_000_000 % 10, into[n..]);
+        into[n++] = 'B';
+        return n;
     }
+
+    static int Digits(ulong value)
+    {
+        int digits = 1;
+        while (value >= 10)
+        {
+            value /= 10;
+            digits++;
+        }
+        return digits;
+    }
+
+    static int Write(ulong value, Span<char> into, string? format = null) =>
+        value.TryFormat(into, out int written, format, CultureInfo.InvariantCulture) ? written : 0;
 
     /// <summary>Entry index, or past the end the last entry plus entry 0 for every step beyond it.</summary>
     public static long GetEverlastListValue(IReadOnlyList<long> list, int index)

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Globalization;
+using Railhold.boot;
 using Railhold.data;
 
 namespace Railhold.framework.saves;
@@ -15,7 +17,7 @@ public static class Key
     public static class Production
     {
         public const string storage_money = "storage_money";
-        public static string training_slot_seconds_left(int slotNumber) => "training_slot_seconds_left_" + Number(slotNumber);
+        public static string training_slot_seconds_left(int slotNumber) => Cached(slotNumber, 0, static (n, _) => "training_slot_seconds_left_" + Number(n));
     }
 
     public static class Progress
@@ -23,16 +25,17 @@ public static class Key
         public const string current_wave = "current_wave";
         public const string start_tutorial_completed = "start_tutorial_completed";
         public const string ability_tutorial_completed = "ability_tutorial_completed";
-        public static string level(string id) => "level_" + id;
-        public static string is_new(string id) => "is_new_" + id;
-        public static string ad_unlocked_hero(string id) => "ad_unlocked_hero_" + id;
+        public static string level(string id) => Cached("level_", id);
+        public static string is_new(string id) => Cached("is_new_", id);
+        public static string ad_unlocked_hero(string id) => Cached("ad_unlocked_hero_", id);
     }
 
     public static class Place
     {
         public const string hero_placement_mode = "hero_placement_mode";
-        public static string trolley_slot_hero_id(int mode, int slotNumber) => "trolley_slot_hero_id_" + Number(mode) + "_" + Number(slotNumber);
-        public static string training_slot_hero_id(int slotNumber) => "training_slot_hero_id_" + Number(slotNumber);
+        public static string trolley_slot_hero_id(int mode, int slotNumber) =>
+            Cached(1000 + mode, slotNumber, static (m, n) => "trolley_slot_hero_id_" + Number(m - 1000) + "_" + Number(n));
+        public static string training_slot_hero_id(int slotNumber) => Cached(2000, slotNumber, static (_, n) => "training_slot_hero_id_" + Number(n));
     }
 
     public static class Other
@@ -78,4 +81,15 @@ public static class Key
     public static class Sound { }
 
     static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    // Keys are looked up every frame (levels by the shooters, slots by the trolley); each is built once.
+    [KeptAcrossBoots]
+    static readonly ConcurrentDictionary<(string, string), string> _named = new();
+    [KeptAcrossBoots]
+    static readonly ConcurrentDictionary<(int, int), string> _numbered = new();
+
+    static string Cached(string prefix, string id) => _named.GetOrAdd((prefix, id), static k => k.Item1 + k.Item2);
+
+    static string Cached(int family, int n, Func<int, int, string> make) =>
+        _numbered.TryGetValue((family, n), out var key) ? key : _numbered.GetOrAdd((family, n), make(family, n));
 }

@@ -75,12 +75,16 @@ public sealed partial class Saves
 
     static bool _commitFailing;
 
+    /// <summary>Raised at the start of every commit: values kept in memory between commits are written now.</summary>
+    public static event Action? onCommitting;
+
     /// <summary>
     /// Flushes the per-key store, then hands the framework text to its backend. True when the flush reached the disk;
     /// "Commited" is logged only then. A failed flush keeps every value in memory for the next commit.
     /// </summary>
     public static bool Commit()
     {
+        onCommitting?.Invoke();
         bool flushed = Backend().Commit();
         Kestrel.Save.Commit();
         if (flushed)
@@ -121,6 +125,7 @@ public sealed partial class Saves
     {
         _saveService = null;
         _commitFailing = false;
+        onCommitting = null;
         Int.Clear();
         Float.Clear();
         String.Clear();

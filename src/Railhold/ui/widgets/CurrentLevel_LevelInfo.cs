@@ -9,6 +9,6 @@ public sealed class CurrentLevel_LevelInfo : UpgradeInfo
     public override void UpdateValue()
     {
         if (_text != null)
-            _text.text = WidgetText.Number(Math.Abs((long)level));
+            _text.SetNumber(Math.Abs((long)level));
     }
 }

@@ -13,7 +13,7 @@ public sealed class Info_Level : LevelAndMoney_IdInfo
     protected override void Draw()
     {
         if (_text != null)
-            _text.text = WidgetText.Number(level);
+            _text.SetNumber(level);
         _canUpgradeLabel?.SetActive(WidgetText.wholeMoney >= Tool.Upgrades.Price(id));
     }
 }

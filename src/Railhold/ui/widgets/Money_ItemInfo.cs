@@ -15,6 +15,6 @@ public sealed class Money_ItemInfo : ItemInfo
     public override void OnValueChanged()
     {
         if (_text != null)
-            _text.text = ZanthTools.ToShortNumber(WidgetText.wholeMoney);
+            _text.SetNumber(WidgetText.wholeMoney, ZanthTools.WriteShortNumber);
     }
 }

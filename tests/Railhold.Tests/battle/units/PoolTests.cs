@@ -68,4 +68,25 @@ public class PoolTests
         f.host.RunFrames(1);
         Assert.True(loose.gameObject.destroyed);
     }
+
+    [Fact]
+    public void A_copy_switched_off_before_its_first_start_still_goes_back_to_its_pool()
+    {
+        using var f = new UnitFixture();
+        var probes = new List<Probe_UnitModule>();
+        var pool = MakePool(f, probes);
+        // Made and put away in one frame, as a pool filled ahead of a wave is.
+        var early = pool.Instantiate(Vector2.Zero, 0f);
+        early.gameObject.SetActive(false);
+        f.host.RunFrames(1);
+
+        var unit = pool.Instantiate(Vector2.One, 0f).GetComponent<Unit>()!;
+        Assert.Same(early.GetComponent<Unit>(), unit);
+        f.host.RunFrames(1);
+        unit.Remove();
+        f.host.RunFrames(1);
+
+        Assert.False(unit.gameObject.destroyed);
+        Assert.Same(early, pool.Instantiate(Vector2.Zero, 0f));
+    }
 }

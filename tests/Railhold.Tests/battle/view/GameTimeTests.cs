@@ -53,6 +53,9 @@ public sealed class GameTimeTests : IDisposable
     {
         using var game = Run(day.AddHours(12));
         game.host.frameEnded += () => game.clock.Advance(TimeSpan.FromSeconds(1.0 / 60.0));
+        // A battle of its own: the first run's tutorial would freeze its battle for the ability prompt.
+        game.Find("SceneSystem").GetComponent<Tutorial>()!.FinishTutorial();
+        Railhold.battle.lifecycle.BattleEvents.StartBattle();
         TimeScale.Request(TimeScale.Source.BattleSpeed, 2f);
         _credits.Clear();
 
@@ -155,6 +158,21 @@ public sealed class GameTimeTests : IDisposable
         {
             Debug.onLog -= OnLog;
         }
+    }
+
+    [Fact]
+    public void The_running_seconds_reach_the_save_at_each_commit()
+    {
+        _zone = TimeZoneInfo.Utc;
+        using var game = Run(day.AddHours(12));
+        game.host.frameEnded += () => game.clock.Advance(TimeSpan.FromSeconds(1.0 / 60.0));
+        game.Seconds(5.5f);
+
+        Saves.Commit();
+
+        // The last tick came about five seconds in; whatever reads the store after a kill counts on from there.
+        Assert.True(GameTime.TryParse(PlayerPrefs.GetString(Key.Other.last_session_time), out var stored));
+        Assert.InRange(stored, day.AddHours(12).AddSeconds(4), day.AddHours(12).AddSeconds(5));
     }
 
     /// <summary>A run that stores the text and is killed, so no quit stamps over it.</summary>

@@ -23,6 +23,11 @@ public sealed class Baff : PoolBehaviour
     /// <summary>The owner's id; a buff made from a hero's template carries the hero's id itself.</summary>
     public string id => _owner?.id ?? GetComponent<Railhold.data.registry.Id>()?.value ?? "";
     public BattleEntity? owner => _owner;
+    int _reportDealer = ReportSources.none;
+
+    /// <summary>The hero whose burn this is: the owner's, else the hero's id the buff's template carries (kept once found).</summary>
+    public int reportDealer => _owner != null ? _owner.reportDealer
+        : _reportDealer != ReportSources.none ? _reportDealer : _reportDealer = ReportSources.Dealer(id);
     public Unit? target => _target;
     public bool attached => _attached;
 

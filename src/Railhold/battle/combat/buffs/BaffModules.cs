@@ -55,8 +55,11 @@ public sealed class CicleDamage_BaffModule : Cicle_BaffModule
 
     public override void Cicle(Baff baff, Unit target)
     {
-        if (_damage != null)
-            target.ApplyDamage((int)(Baff.applyBaffTimeCicle * _damage.damage), DamageType.None);
+        if (_damage == null)
+            return;
+        var source = DamageSource.Enter(baff.reportDealer);
+        target.ApplyDamage((int)(Baff.applyBaffTimeCicle * _damage.damage), DamageType.None);
+        DamageSource.Exit(source);
     }
 }
 

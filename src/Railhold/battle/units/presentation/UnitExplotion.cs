@@ -22,8 +22,10 @@ public sealed class UnitExplotion : Behaviour
             return;
         var center = _unit.detectedPosition + _damageArea.Offset(_unit.detectedTransform);
         int damage = _unit.damage;
+        var source = DamageSource.Enter(_unit);
         Hit(center, _unit.rivalTeam, UnitTag.Damagable, damage);
         Hit(center, Team.Any, UnitTag.Explodable, damage);
+        DamageSource.Exit(source);
         if (_shakeCamera)
             CameraShake.ShakeDown();
     }
