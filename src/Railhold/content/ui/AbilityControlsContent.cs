@@ -15,7 +15,7 @@ namespace Railhold.content.ui;
 public static class AbilityControlsContent
 {
     public const int slots = 9;
-    const float buttonSize = 150f, buttonGap = 16f, margin = 40f;
+    const float buttonSize = 150f, buttonGap = 16f, margin = 40f, labelSize = 30f;
     /// <summary>Above the units and bullets, so the aim is never hidden behind the crowd.</summary>
     const int aimSortingOrder = 40;
     static readonly Color fillColor = Color.Hex(0xF2B544);
@@ -41,6 +41,8 @@ public static class AbilityControlsContent
         var buttons = new AbilityButton[slots];
         for (int i = 0; i < slots; i++)
             buttons[i] = Button(battlePanel, i);
+        // The names along the bar share one size, the one the longest name fits at.
+        holder.gameObject.AddComponent(new SharedFontSize { _texts = [.. buttons.Select(b => b._heroName!.GetComponent<Text>()!)], _size = labelSize });
         return holder.gameObject.AddComponent(new AbilityBar { _buttons = buttons });
     }
 
@@ -60,9 +62,10 @@ public static class AbilityControlsContent
 
         // The button's label names the hero, drawn over the fill.
         heroName.transform.SetAsLastSibling();
-        heroName.fontSize = 30f;
+        heroName.fontSize = labelSize;
         heroName.alignment = TextAnchor.LowerCenter;
-        heroName.rectTransform.Stretch(8, 8, 8, 12);
+        // Inside the fill's rounded corners.
+        heroName.rectTransform.Stretch(14, 8, 14, 12);
         heroName.bestFit = true;
         heroName.minFontSize = 14;
         heroName.raycastTarget = false;
