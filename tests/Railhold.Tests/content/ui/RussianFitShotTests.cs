@@ -32,7 +32,7 @@ public class RussianFitShotTests
             root.GetComponentsInChildren(texts);
         foreach (var text in texts)
         {
-            if (!text.isActiveAndEnabled || text.text.Length == 0 || !Shown(text.transform))
+            if (!text.isActiveAndEnabled || text.text.Length == 0 || !InputStack.Shown(text.transform))
                 continue;
             var box = text.rectTransform.rect.size;
             var size = text.renderedSize;
@@ -40,17 +40,6 @@ public class RussianFitShotTests
                 found.Add($"{Path(text.transform)} '{text.plainText}' {size.X:0}x{size.Y:0} in {box.X:0}x{box.Y:0}");
         }
         return found;
-    }
-
-    static bool Shown(Transform t)
-    {
-        for (var p = t; p != null; p = p.parent)
-        {
-            var g = p.gameObject.GetComponent<CanvasGroup>();
-            if (g != null && g.enabled && g.alpha <= 0f)
-                return false;
-        }
-        return true;
     }
 
     static string Path(Transform t) => t.parent == null ? t.gameObject.name : Path(t.parent) + "/" + t.gameObject.name;
@@ -68,6 +57,8 @@ public class RussianFitShotTests
         Saves.Int[Key.Progress.level(Key.ID.trolley)].Value = 14;
         Saves.Int[Key.Progress.level(Key.ID.minigun)].Value = 3;
         Saves.Bool[Key.Progress.ability_tutorial_completed].Value = true;
+        // A wave long enough to stand while the picture is taken.
+        Saves.Int[Key.Progress.current_wave].Value = 12;
         foreach (var id in deck)
             Saves.Int[Key.Progress.level(id)].Value = 5;
         for (int i = 0; i < deck.Length; i++)
