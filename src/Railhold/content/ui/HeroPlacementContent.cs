@@ -5,6 +5,7 @@ using Railhold.camp;
 using Railhold.content.framework;
 using Railhold.content.scenes;
 using Railhold.ui;
+using Railhold.ui.widgets;
 
 namespace Railhold.content.ui;
 
@@ -20,10 +21,9 @@ public static class HeroPlacementContent
 
     public static void TakeAndRemove(RectTransform place)
     {
-        var take = CampViewParts.Button<Interact_TakeHero>(place, takeButtonName, "roster_take", FrameworkPalette.accent,
-            buttonSize, Vector2.Zero, new Vector2(0.5f, 0.5f));
-        var remove = CampViewParts.Button<Interact_RemoveHero>(place, removeButtonName, "roster_remove", SceneParts.buttonRed,
-            buttonSize, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        // The page's own button forms: each follows the page's hero and takes or removes exactly that one.
+        var take = PageButton<Take_HeroInfoButton>(place, takeButtonName, "roster_take", FrameworkPalette.accent);
+        var remove = PageButton<Remove_HeroInfoButton>(place, removeButtonName, "roster_remove", SceneParts.buttonRed);
         var removeLabel = remove.GetComponentInChildren<Text>(includeInactive: true)!;
         var cancelLabel = UIFactory.Text(remove.transform, "CancelLabel", "", removeLabel.fontSize, TextAnchor.MiddleCenter, removeLabel.color);
         cancelLabel.rectTransform.Stretch();
@@ -41,5 +41,15 @@ public static class HeroPlacementContent
             _removeLabel = removeLabel.gameObject,
             _cancelLabel = cancelLabel.gameObject,
         });
+    }
+
+    static T PageButton<T>(Transform place, string name, string phraseId, Color color) where T : HeroInfoButton, new()
+    {
+        var button = UIFactory.Button(place, name, "", color: color, fontSize: 38f, cornerRadius: 22f);
+        var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
+        label.wordWrap = false;
+        SceneParts.Localize(label, phraseId);
+        ((RectTransform)button.transform).Place(new Vector2(0.5f, 0.5f), buttonSize, Vector2.Zero);
+        return button.gameObject.AddComponent(new T());
     }
 }
