@@ -201,6 +201,7 @@ public sealed class RosterWidgetsTests
         var next = Data.data!.heroesList.Where(h => h.unlockAfterWave >= 8 && h.unlockAfterWave < 9999)
             .OrderBy(h => h.unlockAfterWave).First().id;
         OpenPage(game, first);
+        Assert.False(Shown(game, "HeroUnlockNote"));
         ToHeroList(game);
         game.Click("NextHero");
         game.Seconds(0.5f);
@@ -211,6 +212,8 @@ public sealed class RosterWidgetsTests
         Assert.False(Shown(game, HeroPlacementContent.takeButtonName));
         Assert.False(Shown(game, "HeroUpgradeButton"));
         Assert.Equal(0, Level(next).Value);
+        Assert.True(Shown(game, "HeroUnlockNote"));
+        Assert.Contains(Hero(next).unlockAfterWave.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Find("HeroUnlockNote").GetComponent<Text>()!.text);
         game.Click(UpgradesContent.backButtonName);
         game.Seconds(0.5f);
         Assert.Equal(Name.Sector.Heroes, Sectors.current);

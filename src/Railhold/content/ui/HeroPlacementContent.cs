@@ -30,6 +30,12 @@ public static class HeroPlacementContent
         cancelLabel.wordWrap = false;
         SceneParts.Localize(cancelLabel, "roster_cancel_take");
 
+        // A hero not owned yet has nothing to take: the place says when it comes instead.
+        var unlock = CampViewParts.Label(place, "HeroUnlockNote", "upgrade_locked", 40, MenuParts.gold);
+        unlock.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(480, 120), Vector2.Zero);
+        unlock.wordWrap = true;
+        place.gameObject.AddComponent(new Unlock_HeroInfo { _view = unlock.gameObject, _localizedText = unlock.GetComponent<Engine.Localization.LocalizedText>() });
+
         var hint = CampViewParts.Label(place, "ChooseSlotHint", "roster_place", 40, MenuParts.gold);
         hint.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(460, 60), new Vector2(0, -70));
         hint.gameObject.AddComponent<PulsingText>();

@@ -235,7 +235,8 @@ public static class UpgradesContent
         var revealLabel = reveal.GetComponentInChildren<Text>(includeInactive: true)!;
         revealLabel.wordWrap = false;
         SceneParts.Localize(revealLabel, "roster_ad_reveal");
-        reveal.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(150, 52), new Vector2(0, 14 + HeroIcons.size / 2 - 26));
+        // Low on the icon, clear of the new mark in the corner above.
+        reveal.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(150, 52), new Vector2(0, 14 + HeroIcons.size - 60));
         CampViewParts.AdTag(reveal.transform);
         reveal.gameObject.AddComponent(new Interact_AdUnlockHero
         {
