@@ -65,7 +65,7 @@ public sealed class Tutorial : Behaviour
     internal Vector2 _fingerTrolleyUpgradePosition = new(130, 30);
     internal Vector2 _fingerHeroesSectorPosition = new(40, 20);
     internal Vector2 _fingerHeroIconPosition = new(30, 30);
-    internal Vector2 _fingerCancel = new(30, 20);
+    internal Vector2 _fingerCancel = new(105, 28);
     internal Vector2 _fingerSlotPosition = new(0.1f, 0.6f);
     internal Vector2 _fingerStartBattlePosition = new(60, 30);
     internal Vector2 _fingerAbilityPosition = new(20, 20);

@@ -12,7 +12,7 @@ internal static class CombatRigs
     public static void Register(Action<RigEntry> add)
     {
         add(new RigEntry("glow", RigKind.Effect, 1.6f, 1.9f, Glow) { bottom = -0.95f });
-        add(new RigEntry("heal", RigKind.Effect, 2.4f, 2.0f, Heal) { bottom = -0.4f });
+        add(new RigEntry("heal", RigKind.Effect, 3.6f, 2.8f, Heal) { bottom = -0.4f });
     }
 
     static SkeletonData Glow()
@@ -42,26 +42,48 @@ internal static class CombatRigs
         return rig;
     }
 
+    /// <summary>
+    /// A green wash over the whole deck and three crosses rising from it one after another: read at a glance in a
+    /// crowded battle, whatever the trolley's length.
+    /// </summary>
     static SkeletonData Heal()
     {
         var rig = new SkeletonData("heal");
         rig.AddBone("root", null);
-        rig.AddBone("ring", "root", 0f, 0.4f);
-        rig.AddBone("cross", "root", 0f, 0.5f);
+        rig.AddBone("ring", "root", 0f, 0.6f);
         var green = Color.Hex(0x5AE05A);
-        rig.AddSlot("ring", "ring", new Attachment("ring", RigArt.Part("heal/ring", -1.2f, -0.5f, 1.2f, 0.5f, p =>
+        rig.AddSlot("ring", "ring", new Attachment("ring", RigArt.Part("heal/ring", -1.8f, -0.7f, 1.8f, 0.7f, p =>
         {
-            p.GlowOval(0f, 0f, 1.15f, 0.45f, green.WithAlpha(0.5f));
+            p.GlowOval(0f, 0f, 1.75f, 0.65f, green.WithAlpha(0.55f));
         })));
-        rig.AddSlot("cross", "cross", new Attachment("cross", RigArt.Part("heal/cross", -0.4f, -0.4f, 0.4f, 0.4f, p =>
+        var cross = RigArt.Part("heal/cross", -0.4f, -0.4f, 0.4f, 0.4f, p =>
         {
             p.Glow(0f, 0f, 0.4f, green.WithAlpha(0.6f));
-            p.Box(0f, 0f, 0.5f, 0.16f, green, 0.04f);
-            p.Box(0f, 0f, 0.16f, 0.5f, green, 0.04f);
-        })));
-        rig.AddAnimation("start", 1.0f, "ring scale 0:0.4~out 0.5:1.1", "ring color 0:#ffffff 0.6:#ffffffc0 1:#ffffff00",
-            "cross move 0:0,0 1:0,1.2~out", "cross scale 0:0.4~back 0.3:1 1:1.1", "cross color 0:#ffffff 0.7:#ffffff 1:#ffffff00");
-        rig.AddAnimation("idle", 1.0f, "ring color 0:#ffffff00", "cross color 0:#ffffff00");
+            p.Box(0f, 0f, 0.5f, 0.16f, Color.Hex(0x1E3A1E), 0.05f);
+            p.Box(0f, 0f, 0.16f, 0.5f, Color.Hex(0x1E3A1E), 0.05f);
+            p.Box(0f, 0f, 0.42f, 0.12f, green, 0.03f);
+            p.Box(0f, 0f, 0.12f, 0.42f, green, 0.03f);
+        });
+        (string name, float x, float delay)[] crosses = [("cross", 0f, 0f), ("cross_left", -0.9f, 0.15f), ("cross_right", 0.9f, 0.3f)];
+        var timelines = new List<string>
+        {
+            "ring scale 0:0.4~out 0.4:1.1 1.2:1.15", "ring color 0:#ffffff 0.8:#ffffffc0 1.2:#ffffff00",
+        };
+        var idle = new List<string> { "ring color 0:#ffffff00" };
+        foreach (var (name, x, delay) in crosses)
+        {
+            rig.AddBone(name, "root", x, 0.7f);
+            rig.AddSlot(name, name, new Attachment("cross", cross));
+            string t(float at) => (at + delay).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+            // A late cross waits unseen at its start until its turn.
+            string wait(string value) => delay > 0f ? $"0:{value} " : "";
+            timelines.Add($"{name} move {wait("0,0")}{t(0f)}:0,0 {t(0.9f)}:0,1.3~out");
+            timelines.Add($"{name} scale {wait("0")}{t(0f)}:0.4~back {t(0.25f)}:1 {t(0.9f)}:1.1");
+            timelines.Add($"{name} color {wait("#ffffff00")}{t(0f)}:#ffffff {t(0.6f)}:#ffffff {t(0.9f)}:#ffffff00");
+            idle.Add($"{name} color 0:#ffffff00");
+        }
+        rig.AddAnimation("start", 1.2f, timelines.ToArray());
+        rig.AddAnimation("idle", 1.0f, idle.ToArray());
         return rig;
     }
 }

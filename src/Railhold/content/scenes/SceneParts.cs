@@ -6,6 +6,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Railhold.battle.view;
 using Railhold.content.looks;
+using Railhold.content.rigs;
 using Railhold.data.phrases;
 using Railhold.ui;
 
@@ -24,8 +25,11 @@ public static class SceneParts
     const float campX = -24f;
 
     public static readonly Vector2 campPoint = new(campX, Backdrop.railTop);
-    /// <summary>The battle view's left screen edge: a little behind the trolley, so the field ahead has the room.</summary>
-    public static readonly Vector2 leftBattleBorder = new(-7.45f, 0.6f);
+    /// <summary>
+    /// The battle view's left screen edge: a little behind the longest trolley's back end, so every hero on its
+    /// deck is in view and the field ahead keeps the room.
+    /// </summary>
+    public static readonly Vector2 leftBattleBorder = new(trolleyPoint.X - TrolleyRigs.Length(TrolleyRigs.TypeCount - 1) / 2f - 0.35f, 0.6f);
 
     public const float menuScale = 5f;
     public const float battleScale = 5.6f;
@@ -47,15 +51,25 @@ public static class SceneParts
             _rig = rig,
             _leftBattleBorder = View("LeftBattleBorder", leftBattleBorder, battleScale),
             _menu = View("MenuView", menuView, menuScale),
-            // Close on the trolley for its upgrades, standing a little right of it so the window has room.
+            // Close on the trolley for its upgrades; the camera fits it to the trolley standing then.
             _trolley = View("TrolleyView", new Vector2(-3.2f, -0.9f), 2.6f),
             // The camp lies behind the trolley along the rails, out of the battle's view; each building is seen up close.
             _camp = View("CampView", new Vector2(campX, 0.4f), 4.5f),
-            _fabric = View("FabricView", new Vector2(campX - 3f, -0.9f), 2.6f),
-            _storage = View("StorageView", new Vector2(campX + 0.5f, -0.9f), 2.6f),
-            _trainingField = View("TrainingFieldView", new Vector2(campX + 4f, -0.9f), 2.6f),
+            _fabric = View("FabricView", BuildingView(CampBuildings.fabricX), buildingScale),
+            _storage = View("StorageView", BuildingView(CampBuildings.storageX), buildingScale),
+            _trainingField = View("TrainingFieldView", BuildingView(CampBuildings.trainingFieldX), buildingScale),
         });
     }
+
+    const float buildingScale = 3f;
+    /// <summary>The share of the screen's width left of the upgrade windows (they take the right side).</summary>
+    const float roomLeftOfWindow = 0.43f;
+
+    /// <summary>A view that puts x in the middle of the room left of the upgrade window, so all of it shows beside it.</summary>
+    static Vector2 LeftOfWindow(float x, float scale, float y) => new(x + (0.5f - roomLeftOfWindow / 2f) * 2f * scale * 16f / 9f, y);
+
+    static Vector2 BuildingView(float buildingX) => LeftOfWindow(buildingX, buildingScale, -0.7f);
+
 
     public static Transform Marker(GameObject parent, string name, Vector2 position)
     {

@@ -125,6 +125,7 @@ public static class AbilityUnitTemplates
         var blast = body.Add<UnitExplotion>();
         blast._unit = body.unit;
         blast._damageArea = new Area(mineBlast);
+        EffectTemplates.BlastLook(body.root, blast);
         fsm.Bind(AnimEventName.ability, blast.Explotion_OnSpineEvent);
         UnitParts.ReturnAfterDeath(body);
         return body.root;
@@ -143,7 +144,11 @@ public static class AbilityUnitTemplates
         m.death.Add(body.Add<PlayDeathAnimation_UnitModule>());
         UnitParts.BodyColor(body);
         UnitParts.Particles(body, Color.Hex(0x8A7A6A), DamageType.Bullet, DamageType.Explosion);
-        UnitParts.Bar<HealthSlider>(body, "HealthBar", Color.Hex(0xE0483A), 0.3f)._unit = body.unit;
+        var bar = UnitParts.Bar<HealthSlider>(body, "HealthBar", Color.Hex(0xE0483A), 0.3f);
+        bar._unit = body.unit;
+        // The battle's goal: its bar reads from afar, as wide as the target itself.
+        var scale = bar.transform.localScale;
+        bar.transform.localScale = new Vector2(scale.X * 2.6f, scale.Y * 1.8f);
         UnitParts.ReturnAfterDeath(body);
         return body.root;
     }

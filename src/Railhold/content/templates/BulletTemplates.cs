@@ -17,14 +17,12 @@ namespace Railhold.content.templates;
 public static class BulletTemplates
 {
     /// <summary>Over everything that fights, so a shot is never hidden behind its target.</summary>
-    public const int sortingOrder = 14;
+    public const int sortingOrder = UnitParts.unitSortingOrder + 4;
 
     /// <summary>The box a grenade's blast hurts (its explosion look is scaled to it).</summary>
     static readonly Vector2 blastArea = new(3.2f, 3.2f);
     static readonly Vector2 bigBlastArea = new(4.2f, 3.6f);
     static readonly Vector2 fragmentBlastArea = new(2f, 2f);
-    /// <summary>The explosion rig is 2 units wide.</summary>
-    const float explosionRigWidth = 2f;
     /// <summary>How fast fragments leave the blast, and how wide their upward cone is.</summary>
     const float fragmentSpeed = 5f;
     const float fragmentCone = 60f;
@@ -115,7 +113,7 @@ public static class BulletTemplates
         m.collision.Add(blast);
         var look = root.AddComponent<PlayEffect_BulletModule>();
         look._effectPool = EffectTemplates.PoolOn(root, EffectTemplates.explosion);
-        look._scale = area.X / explosionRigWidth;
+        look._scale = area.X / EffectTemplates.explosionWidth;
         m.collision.Add(look);
     }
 

@@ -3,6 +3,7 @@ using Engine;
 using Railhold.battle.combat.shooters;
 using Railhold.battle.units;
 using Railhold.battle.units.animation;
+using Railhold.battle.units.presentation;
 using Railhold.boot;
 using Railhold.content.rigs;
 
@@ -12,7 +13,7 @@ namespace Railhold.content.templates;
 public static class EffectTemplates
 {
     /// <summary>Over the fighters, so a blast shows on top of what it hits.</summary>
-    public const int sortingOrder = 15;
+    public const int sortingOrder = UnitParts.unitSortingOrder + 10;
 
     [KeptAcrossBoots] // builders only: a template holds no object between boots
     static Template? _explosion;
@@ -44,6 +45,16 @@ public static class EffectTemplates
             _smallEffect = upgradeSmall,
             _bigEffect = upgradeBig,
         });
+    }
+
+    /// <summary>The explosion rig's width: a blast's look is scaled by its area's width over this.</summary>
+    public const float explosionWidth = 2f;
+
+    /// <summary>A unit's blast (a mine, an exploder) shows the explosion over the area it hurts.</summary>
+    public static void BlastLook(GameObject root, UnitExplotion blast)
+    {
+        blast._effectPool = PoolOn(root, explosion);
+        blast._effectScale = blast._damageArea.size.X / explosionWidth;
     }
 
     /// <summary>A pool of the effect under the object that shows it.</summary>

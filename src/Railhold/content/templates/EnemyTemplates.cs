@@ -116,6 +116,7 @@ public static class EnemyTemplates
                 var blast = body.Add<UnitExplotion>();
                 blast._unit = body.unit;
                 blast._damageArea = new Area(new Vector2(3f, attackAreaHeight));
+                EffectTemplates.BlastLook(body.root, blast);
                 var scale = body.Add<UnitEventScale>();
                 scale._unit = body.unit;
                 scale._scale = 1.15f;

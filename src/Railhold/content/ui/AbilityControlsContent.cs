@@ -15,7 +15,7 @@ namespace Railhold.content.ui;
 public static class AbilityControlsContent
 {
     public const int slots = 9;
-    const float buttonSize = 150f, buttonGap = 16f, margin = 40f;
+    const float buttonSize = 150f, buttonGap = 16f, margin = 40f, iconSize = 96f;
     /// <summary>Above the units and bullets, so the aim is never hidden behind the crowd.</summary>
     const int aimSortingOrder = 40;
     static readonly Color fillColor = Color.Hex(0xF2B544);
@@ -58,13 +58,18 @@ public static class AbilityControlsContent
         fill.fillMethod = FillMethod.Vertical;
         fill.raycastTarget = false;
 
-        // The button's label names the hero, drawn over the fill.
+        // The hero's face over the fill, its name in one line under it (shrunk rather than broken).
+        var iconPlace = GameObject.CreateUI("Icon", button.transform);
+        // The icon is drawn for the menus' size; the button shows it smaller as a whole.
+        ((RectTransform)iconPlace.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(HeroIcons.size, HeroIcons.size), new Vector2(0f, -12f), pivot: new Vector2(0.5f, 0.5f));
+        iconPlace.transform.localScale = new Vector2(iconSize / HeroIcons.size, iconSize / HeroIcons.size);
         heroName.transform.SetAsLastSibling();
-        heroName.fontSize = 30f;
+        heroName.fontSize = 24f;
         heroName.alignment = TextAnchor.LowerCenter;
-        heroName.rectTransform.Stretch(8, 8, 8, 12);
+        heroName.rectTransform.Stretch(12, 8, 12, 12);
+        heroName.wordWrap = false;
         heroName.bestFit = true;
-        heroName.minFontSize = 14;
+        heroName.minFontSize = 12;
         heroName.raycastTarget = false;
 
         var key = UIFactory.Text(button.transform, "Key", (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 34f,
@@ -78,6 +83,7 @@ public static class AbilityControlsContent
             _button = button,
             _image = fill,
             _heroName = SceneParts.Localize(heroName, "hero_simple_female_name"),
+            _iconPlace = iconPlace.transform,
         };
         button.gameObject.AddComponent(ability);
         return ability;

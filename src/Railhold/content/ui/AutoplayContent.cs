@@ -21,7 +21,8 @@ public static class AutoplayContent
         holder.gameObject.AddComponent<Autoplay>();
 
         var controls = GameObject.CreateUI("AutoplayControls", battlePanel);
-        ((RectTransform)controls.transform).Place(new Vector2(1f, 0f), new Vector2(210, 96), new Vector2(-210, 156));
+        // Left of the pause and speed buttons, so the three never overlap.
+        ((RectTransform)controls.transform).Place(new Vector2(1f, 0f), new Vector2(210, 96), new Vector2(-322, 156));
         var button = UIFactory.Button(controls.transform, "AutoplayButton", "", color: SceneParts.buttonBlue, fontSize: 40f, cornerRadius: 22f);
         ((RectTransform)button.transform).Stretch();
         var label = button.GetComponentInChildren<Text>(includeInactive: true)!;

@@ -97,6 +97,7 @@ public static class CampViewParts
     }
 
     public static readonly Vector2 upgradeSize = new(340, 128);
+    static readonly Color pricePlate = Color.Hex(0x000000, 0.3f);
 
     /// <summary>
     /// A green upgrade button with its price under the label and a mark in its corner; the price and the mark are
@@ -108,8 +109,13 @@ public static class CampViewParts
         var action = SceneParts.ActionButton<T>(parent, name, "upgrade_button", FrameworkPalette.confirm, anchor, size, offset, fontSize: 38f);
         var label = action.GetComponentInChildren<Text>(includeInactive: true)!;
         label.rectTransform.Stretch(12, 8, 12, size.Y / 2);
-        var price = UIFactory.Text(action.transform, "PriceText", "", 34, TextAnchor.MiddleCenter);
-        price.rectTransform.Stretch(12, size.Y / 2 - 4, 12, 10);
+        // A dark plate under the price: the red of a price that cannot be paid stays readable on the green.
+        var plate = UIFactory.Image(action.transform, "PricePlate", pricePlate);
+        plate.raycastTarget = false;
+        plate.rectTransform.Stretch(size.X * 0.18f, size.Y / 2 + 2, size.X * 0.18f, 12);
+        plate.cornerRadius = (size.Y / 2 - 14) / 2;
+        var price = UIFactory.Text(plate.transform, "PriceText", "", 34, TextAnchor.MiddleCenter);
+        price.rectTransform.Stretch(6, -6, 6, -2);
         price.bestFit = true;
         price.minFontSize = 18;
 

@@ -18,7 +18,8 @@ public static class ChargeBarContent
 
     public static ShootChargeSlider Add(GameObject gun, ShootCharge charge)
     {
-        var canvas = UIFactory.Canvas("ChargeCanvas", sortingOrder: 2, parent: gun.transform);
+        // Under the screen's canvases, as the trolley's own canvas is: menus and windows cover the world's bars.
+        var canvas = UIFactory.Canvas("ChargeCanvas", sortingOrder: -1, parent: gun.transform);
         canvas.renderMode = RenderMode.WorldSpace;
         canvas.worldUnitsPerCanvasUnit = 1f / canvasUnitsPerWorldUnit;
         canvas.rectTransform.Place(Vector2.Zero, size, size / 2f, pivot: new Vector2(0.5f, 0.5f));

@@ -64,7 +64,7 @@ public static class TutorialContent
             layer.transform.SetSiblingIndex(windows.GetSiblingIndex());
         var skip = UIFactory.Button(layer.transform, skipButtonName, "", color: SceneParts.panelDark, fontSize: 36f, cornerRadius: 22f);
         SceneParts.Localize(skip.GetComponentInChildren<Text>(includeInactive: true)!, "tutorial_skip");
-        skip.rectTransform.Place(new Vector2(0f, 0f), new Vector2(220, 76), new Vector2(40, 140));
+        skip.rectTransform.Place(new Vector2(0f, 0f), new Vector2(200, 72), new Vector2(40, 142));
         skip.gameObject.SetActive(false);
         tutorial._skipButton = skip;
 

@@ -36,7 +36,9 @@ public static class UpgradeButtonsContent
         upgrade._id = moduleId;
         upgrade.takeLevelFrom = ButtonLevelAction.TakeLevelFrom.Modules;
         upgrade.GetComponentInChildren<Text>(includeInactive: true)!.rectTransform.Stretch(16, 6, moduleSize.X / 2, 6);
-        price.rectTransform.Stretch(moduleSize.X / 2 - 20, 6, 20, 6);
+        var plate = (RectTransform)price.transform.parent!;
+        plate.Stretch(moduleSize.X / 2 - 10, 12, 16, 12);
+        plate.GetComponent<Image>()!.cornerRadius = (moduleSize.Y - 24) / 2;
         CampViewParts.PriceWidgets(upgrade.gameObject, moduleId, UpgradeInfo.TakeLevelFrom.Modules, price, mark);
         upgrade.gameObject.AddComponent(new HasObject_LevelInfo { _id = moduleId, takeLevelFrom = UpgradeInfo.TakeLevelFrom.Modules });
         UpgradePreviewContent.Attach(upgrade);

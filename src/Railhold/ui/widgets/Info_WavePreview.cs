@@ -3,13 +3,15 @@ using Engine;
 using Engine.Localization;
 using Engine.UI;
 using Railhold.battle.waves;
+using Railhold.data.sheets;
 using Railhold.framework.saves;
 
 namespace Railhold.ui.widgets;
 
 /// <summary>
 /// The next wave beside the Battle button: each enemy kind it brings with its count, a mark on a boss wave, and
-/// the money a victory pays. It reads <see cref="WavePreview"/>, the spawner's own balance, whenever the wave changes.
+/// the money a victory pays. It reads <see cref="WavePreview"/>, the spawner's own balance, whenever the wave or
+/// the balance changes.
 /// </summary>
 public sealed class Info_WavePreview : ItemInfo
 {
@@ -27,7 +29,24 @@ public sealed class Info_WavePreview : ItemInfo
     internal readonly List<KindRow> _rows = new();
     readonly List<WavePreview.Entry> _entries = new();
 
+    Action? _onBalance;
+
     public override ItemType itemType => ItemType.Progress;
+
+    // A balance download may change what the wave brings: the card follows it.
+    protected override void OnEnable()
+    {
+        _onBalance ??= OnBalance;
+        GoogleSheets.onDataSuccess += _onBalance;
+    }
+
+    protected override void OnDisable() => GoogleSheets.onDataSuccess -= _onBalance;
+
+    void OnBalance()
+    {
+        if (Saves.Int.ContainsKey(id))
+            OnValueChanged();
+    }
     public override string id => Key.Progress.current_wave;
 
     public override void OnValueChanged()

@@ -5,6 +5,7 @@ using Railhold.battle.combat.buffs;
 using Railhold.battle.combat.shooters;
 using Railhold.battle.lifecycle;
 using Railhold.battle.units;
+using Railhold.battle.units.modules;
 using Railhold.content.templates;
 using Railhold.data.registry;
 
@@ -88,6 +89,17 @@ public class AbilityEffectTests
                 var placed = UnitList.allies.Where(u => u.id == id).ToList();
                 Assert.Single(placed);
                 Assert.True(Vector2.Distance(destination, placed[0].transform.position) < 1.5f, $"The {row.ability} lies at {placed[0].transform.position}, aimed at {destination}.");
+                if (row.ability == AbilityKind.Bait)
+                    Assert.Contains(enemies, e => e.modules.stateDefiner is LuredDefiner_UnitModule);
+                else
+                {
+                    // It waits; an enemy stepping onto it sets it off.
+                    Assert.False(placed[0].isDeath);
+                    enemies[0].transform.position = placed[0].transform.position;
+                    f.game.Seconds(1f);
+                    Assert.True(placed[0].isDeath, "The mine never went off under the enemy.");
+                    Assert.Contains((blast, DamageType.Explosion), hits.all);
+                }
                 break;
             case AbilityKind.Summon:
                 var fighter = UnitList.allies.Single(u => u.id == id);

@@ -10,7 +10,9 @@ namespace Railhold.Tests.battle.view;
 
 public class CameraControlTests
 {
-    const float border = -7.45f, borderHeight = 0.6f, battleScale = 5.6f;
+    const float borderHeight = 0.6f, battleScale = 5.6f;
+    // Behind the longest trolley's back end: -4.5 - 6.8 / 2 - 0.35.
+    const float border = -8.25f;
 
     static GameHarness Game(int width = 1280, int height = 720)
     {
@@ -89,9 +91,9 @@ public class CameraControlTests
         {
             (control.ToTrolley, "TrolleyView", 2.6f),
             (control.ToCamp, "CampView", 4.5f),
-            (control.ToFabric, "FabricView", 2.6f),
-            (control.ToStorage, "StorageView", 2.6f),
-            (control.ToTrainingField, "TrainingFieldView", 2.6f),
+            (control.ToFabric, "FabricView", 3f),
+            (control.ToStorage, "StorageView", 3f),
+            (control.ToTrainingField, "TrainingFieldView", 3f),
             (control.ToMenu, "MenuView", 5f),
         };
         foreach (var (go, marker, scale) in views)

@@ -94,6 +94,22 @@ public sealed class TutorialTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Fact]
+    public void The_first_battle_pauses_on_esc_without_a_way_to_leave_and_the_prompt_waits_for_the_resume()
+    {
+        using var t = new TutorialGame();
+        t.game.host.RunUntil(() => t.finger != null, 60 * 20);
+        t.game.Key(KeyCode.Escape);
+        Assert.True(BattlePause.instance!.paused);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(t.game.Find("LeaveBattleButton").activeInHierarchy);
+        t.game.Click("ResumeButton");
+        Assert.False(BattlePause.instance.paused);
+        Assert.Equal(0.3f, Time.timeScale); // the prompt's slow time again
+        t.TapFinger();
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Theory]
     [InlineData(5f)]   // before the prompt
     [InlineData(14f)]  // during it, at 0.3 speed
@@ -124,7 +140,7 @@ public sealed class TutorialTests
     {
         using var t = new TutorialGame();
         long trolleyPrice = Railhold.data.economy.Tool.Upgrades.Price(Key.ID.trolley, 1), heroPrice = Railhold.data.economy.Tool.Upgrades.Price(Key.ID.simple_female, 1);
-        PlayTo(t, 10, loseTheBattle: true);
+        PlayTo(t, 15, loseTheBattle: true);
 
         Assert.Equal(EndBattleType.Defeat, Railhold.battle.waves.Rewards.endBattleType);
         Assert.Equal(1, Saves.Int[Key.Progress.current_wave].Value);
@@ -133,6 +149,14 @@ public sealed class TutorialTests
         Assert.Equal(1, Level("lemon_grenade")); // the owned hero the finger leads to next
         Assert.True(Saves.Float[Key.Resource.money].Value >= 0f);
         Assert.True(trolleyPrice + heroPrice > Railhold.data.registry.RewardBalance.DefeatReward(1), "the defeat alone would not pay for both");
+
+        // The battle the last finger starts is wave 1 again: the finish wins it at once.
+        t.TapFinger();
+        t.game.Frames(2);
+        Assert.False(BattleEvents.isBattle);
+        Assert.Equal(EndBattleType.Victory, Railhold.battle.waves.Rewards.endBattleType);
+        Assert.Equal(2, Saves.Int[Key.Progress.current_wave].Value);
+        Assert.Equal(["01_TutorialStarted", .. allSteps[2..]], t.TutorialSteps());
     }
 
     [Fact]

@@ -95,4 +95,28 @@ public sealed class BattleReportTests
         Assert.False(page.activeInHierarchy);
         Assert.True(game.Find("ApplyStandartRewardButton").activeInHierarchy);
     }
+
+    [Fact]
+    public void On_the_ride_what_the_trolley_runs_over_is_its_own_bar_and_the_bars_still_add_up()
+    {
+        using var game = GameHarness.WithSaved(() => Saves.Bool[Key.Progress.start_tutorial_completed].Value = true).Boot();
+        game.Seconds(0.6f);
+        game.Click("RideButton");
+        game.host.RunUntil(() => SceneManager.activeScene.name == "Riding" && BattleEvents.isBattle, 120);
+        var trolley = Trolley.instance!;
+        trolley.maxHealth = 1_000_000;
+        trolley.ApplyHeal(1_000_000);
+        var spawner = (BaseEnemySpawner)SceneManager.activeScene.injector.Resolve<IEnemyFactory>();
+        game.host.RunUntil(() => !BattleEvents.isBattle, 60 * 300);
+        Assert.Equal(EndBattleType.Victory, Rewards.endBattleType);
+
+        long bars = 0;
+        for (int dealer = 0; dealer < ReportSources.dealerCount; dealer++)
+            bars += BattleReport.Dealt(dealer);
+        Assert.Equal(spawner.commonMaxHealth - spawner.commonHealth, bars);
+        Assert.True(BattleReport.Dealt(ReportSources.other) > 0, "nothing was run over");
+        Assert.True(BattleReport.Dealt(ReportSources.Dealer(Key.ID.simple_female)) > 0);
+        Assert.Equal(trolley.maxHealth - trolley.health, BattleReport.trolleyDamage);
+        Assert.Equal(0, BattleReport.TrolleyTakenFromNoKind);
+    }
 }

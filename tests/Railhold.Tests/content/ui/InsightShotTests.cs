@@ -16,6 +16,13 @@ public class InsightShotTests
         window.host.RunSeconds(0.8f);
     }
 
+    static void Hover(WindowHarness window, string name)
+    {
+        var at = UIProbe.ScreenCenter(SceneManager.Find(name)!);
+        Raylib_cs.Raylib.SetMousePosition((int)at.X, (int)at.Y);
+        window.host.RunFrames(3);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
@@ -65,11 +72,13 @@ public class InsightShotTests
             Shot("almanac", lang);
             Press(window, "AlmanacBackButton");
             Press(window, "UpgradesButton");
-            var upgrade = SceneManager.Find("TrolleyUpgradeButton")!;
-            var at = UIProbe.ScreenCenter(upgrade);
-            Raylib_cs.Raylib.SetMousePosition((int)at.X, (int)at.Y);
-            window.host.RunFrames(3);
+            Hover(window, "TrolleyUpgradeButton");
             Shot("upgrade-card", lang);
+            Press(window, "HeroesTab");
+            Press(window, "HeroCard_simple_female");
+            Hover(window, "HeroUpgradeButton");
+            Shot("upgrade-card-hero", lang);
+            Press(window, "UpgradesBackButton");
             Press(window, "UpgradesBackButton");
         }
         window.AssertShots(shots);

@@ -14,15 +14,17 @@ public class MenuShotTests
         window.host.RunSeconds(0.8f);
     }
 
+    /// <summary>money: with little of it every price shows red.</summary>
     [Theory]
-    [InlineData(1280, 720, "en,ru")]
-    [InlineData(1920, 1080, "ru")]
-    public void Every_menu_screen_draws_in_a_real_window(int width, int height, string languages)
+    [InlineData(1280, 720, "en,ru", 123_456)]
+    [InlineData(1920, 1080, "en,ru", 123_456)]
+    [InlineData(1280, 720, "en", 50)]
+    public void Every_menu_screen_draws_in_a_real_window(int width, int height, string languages, int money)
     {
         if (!WindowHarness.hasDisplay)
             return;
         using var window = new WindowHarness(width, height);
-        Saves.Float[Key.Resource.money].Value = 123_456;
+        Saves.Float[Key.Resource.money].Value = money;
         Saves.Int[Key.Progress.level(Key.ID.minigun)].Value = 3;
         int shots = 0;
         foreach (var lang in languages.Split(','))
@@ -30,7 +32,7 @@ public class MenuShotTests
             LocalizationManager.currentLanguage = lang == "en" ? LocalizationManager.English : LocalizationManager.Russian;
             void Shot(string name)
             {
-                window.Shot($"menu-{name}-{lang}-{height}.png");
+                window.Shot($"menu-{name}-{lang}-{height}{(money < 1000 ? "-poor" : "")}.png");
                 shots++;
             }
             window.host.RunSeconds(0.5f);

@@ -1,6 +1,8 @@
+using Engine;
 using Engine.Localization;
 using Engine.UI;
 using Railhold.data.phrases;
+using Railhold.data.registry;
 using Railhold.ui;
 
 namespace Railhold.battle.combat.abilities;
@@ -15,9 +17,12 @@ public sealed class AbilityButton : ButtonInteract
     internal Image? _image;
     /// <summary>The hero's name under the fill.</summary>
     internal LocalizedText? _heroName;
+    /// <summary>Where the hero's face goes, over the fill.</summary>
+    internal Transform? _iconPlace;
 
     readonly Action<float, float> _onUpdate;
     Ability? _listening;
+    string? _iconOf;
 
     public AbilityButton() => _onUpdate = OnUpdateCooldownTime;
 
@@ -44,7 +49,20 @@ public sealed class AbilityButton : ButtonInteract
             return;
         ability.onUpdateCooldownTime += _onUpdate;
         _heroName?.SetTerm(PhraseDictionary.PathOf("hero_" + ability.heroId + "_name"));
+        ShowIcon(ability.heroId);
         OnUpdateCooldownTime(ability.rechargeTimeLeft, ability.cooldownTime);
+    }
+
+    /// <summary>The face of the slot's hero; made again only when another hero takes the slot.</summary>
+    void ShowIcon(string heroId)
+    {
+        if (_iconPlace == null || heroId == _iconOf)
+            return;
+        _iconOf = heroId;
+        for (int i = _iconPlace.childCount - 1; i >= 0; i--)
+            Destroy(_iconPlace.GetChild(i).gameObject);
+        if (Data.data != null && Data.data.heroesData.TryGetValue(heroId, out var hero) && hero.heroDataUI.icon is { } icon)
+            Instantiate(icon, _iconPlace);
     }
 
     protected override void OnClick()

@@ -12,6 +12,9 @@ public sealed class UnitExplotion : Behaviour
     internal Unit? _unit;
     internal Area _damageArea = new(new Vector2(3f, 3f));
     internal bool _shakeCamera = true;
+    /// <summary>The blast's look, played at its centre (the figure itself only vanishes); scaled to the blast's width.</summary>
+    internal Pool? _effectPool;
+    internal float _effectScale = 1f;
     readonly List<Unit> _hits = new();
 
     public void Explotion_OnSpineEvent() => Explotion();
@@ -26,6 +29,8 @@ public sealed class UnitExplotion : Behaviour
         Hit(center, _unit.rivalTeam, UnitTag.Damagable, damage);
         Hit(center, Team.Any, UnitTag.Explodable, damage);
         DamageSource.Exit(source);
+        if (_effectPool != null)
+            _effectPool.Instantiate(center, 0f).transform.localScale = new Vector2(_effectScale, _effectScale);
         if (_shakeCamera)
             CameraShake.ShakeDown();
     }
