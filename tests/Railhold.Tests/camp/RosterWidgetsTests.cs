@@ -230,7 +230,6 @@ public sealed class RosterWidgetsTests
         Assert.NotEmpty(icons);
         Assert.All(icons, i => Assert.Equal(new Color(0f, 0f, 0f, 0.6f), i.color));
         Assert.False(card.Find("Name")!.gameObject.activeSelf);
-        Assert.True(card.Find("HiddenName")!.gameObject.activeSelf);
         // Open by default, or owned: no lock on those cards.
         Assert.False(Shown(game, "AdUnlockButton_" + second));
         Assert.False(Shown(game, "AdUnlockButton_" + ownedLocked));
@@ -250,7 +249,6 @@ public sealed class RosterWidgetsTests
         Assert.Equal(0, Level(locked).Value);
         Assert.False(Shown(game, "AdUnlockButton_" + locked));
         Assert.True(card.Find("Name")!.gameObject.activeSelf);
-        Assert.False(card.Find("HiddenName")!.gameObject.activeSelf);
         Assert.Contains(icons, i => i.color != new Color(0f, 0f, 0f, 0.6f));
         Assert.Equal(Name.Sector.Heroes, Sectors.current);
     }
@@ -267,6 +265,5 @@ public sealed class RosterWidgetsTests
         ToHeroList(game);
         Assert.False(Shown(game, "AdUnlockButton_" + locked));
         Assert.True(game.Find("HeroCard_" + locked).transform.Find("Name")!.gameObject.activeSelf);
-        Assert.False(game.Find("HeroCard_" + locked).transform.Find("HiddenName")!.gameObject.activeSelf);
     }
 }

@@ -225,18 +225,15 @@ public static class UpgradesContent
         state.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(56, 56), new Vector2(56, 112), pivot: new Vector2(0.5f, 0f));
         button.gameObject.AddComponent(new HeroState_ItemInfo { _heroId = heroId, _image = state });
 
-        // The advertisement lock over a hero not owned yet: a dark figure and no name until it is watched.
-        var hidden = MenuParts.Value(button.transform, "HiddenName", 30, TextAnchor.MiddleCenter, FrameworkPalette.muted);
-        hidden.text = "???";
-        hidden.raycastTarget = false;
-        hidden.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(heroCard.X - 16, 44), new Vector2(0, 170));
-        hidden.gameObject.SetActive(false);
-        var reveal = UIFactory.Button(button.transform, "AdUnlockButton_" + heroId, "", color: FrameworkPalette.accent, fontSize: 28f, cornerRadius: 18f);
+        // The advertisement lock of a hero not owned yet: a dark figure, and the reveal in place of its name, so a
+        // press on the figure still opens the page.
+        var reveal = UIFactory.Button(button.transform, "AdUnlockButton_" + heroId, "", color: FrameworkPalette.accent, fontSize: 26f, cornerRadius: 18f);
         var revealLabel = reveal.GetComponentInChildren<Text>(includeInactive: true)!;
         revealLabel.wordWrap = false;
         SceneParts.Localize(revealLabel, "roster_ad_reveal");
-        // Low on the icon, clear of the new mark in the corner above.
-        reveal.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(150, 52), new Vector2(0, 14 + HeroIcons.size - 60));
+        reveal.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(180, 48), new Vector2(0, 168));
+        // The label keeps clear of the AD tag on the left corner.
+        revealLabel.rectTransform.Stretch(40, 0, 8, 0);
         CampViewParts.AdTag(reveal.transform);
         reveal.gameObject.AddComponent(new Interact_AdUnlockHero
         {
@@ -244,7 +241,7 @@ public static class UpgradesContent
             _id = id,
             _icon = iconPlace,
             _blockableObjects = [heroName.gameObject],
-            _blockObjects = [reveal.gameObject, hidden.gameObject],
+            _blockObjects = [reveal.gameObject],
         });
     }
 
