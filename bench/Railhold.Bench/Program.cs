@@ -9,17 +9,20 @@ namespace Railhold.Bench;
 public static class Program
 {
     static bool _multisample;
+    // The combat runs with the player's floating damage numbers on: one for every hit.
+    static bool _damageNumbers;
 
     /// <summary>
     /// Modes: all (the default), headless, skeletons, scroll, waves, crowd, combat, riding, menus, startup, balance; a number after the mode sets the
-    /// frames, and --msaa opens the windows with multisampling. startup should run in a fresh process: it measures
-    /// from the process start.
+    /// frames, --msaa opens the windows with multisampling, and --damage-numbers fights the combat with the floating
+    /// damage numbers on. startup should run in a fresh process: it measures from the process start.
     /// </summary>
     public static int Main(string[] args)
     {
         _multisample = args.Contains("--msaa");
+        _damageNumbers = args.Contains("--damage-numbers");
         Profile.enabled = args.Contains("--profile");
-        args = args.Where(a => a != "--msaa" && a != "--profile").ToArray();
+        args = args.Where(a => a is not ("--msaa" or "--profile" or "--damage-numbers")).ToArray();
         string mode = args.Length > 0 && !int.TryParse(args[0], out _) ? args[0] : "all";
         string? count = args.Length > 0 && int.TryParse(args[^1], out _) ? args[^1] : null;
         int frames = count != null ? int.Parse(count) : 2000;
@@ -210,11 +213,14 @@ public static class Program
         {
             host.Boot();
             host.RunFrames(300);
+            Railhold.framework.settings.PlayerSettings.damageNumbers = _damageNumbers;
             Combat.Fill(host);
             int firing = Combat.Firing();
             var (us, bytes) = Measure(host, frames);
             var (allocating, perAllocating) = AllocatingFrames(host, frames);
-            Console.WriteLine($"headless combat, {firing / 100} heroes and {firing % 100} modules firing into {Railhold.battle.lifecycle.UnitList.enemies.Count} enemies, two areas, fragments: "
+            if (_damageNumbers)
+                Console.WriteLine($"damage numbers afloat at the end: {SceneManager.Find("SceneSystem")?.GetComponent<Railhold.battle.view.DamageNumbers>()?.shown}");
+            Console.WriteLine($"headless combat{(_damageNumbers ? " with damage numbers" : "")}, {firing / 100} heroes and {firing % 100} modules firing into {Railhold.battle.lifecycle.UnitList.enemies.Count} enemies, two areas, fragments: "
                 + $"{us:F1} µs/frame, {bytes:F1} bytes allocated/frame over {frames} frames; {allocating} of {frames} frames allocate ({perAllocating:F0} bytes each)");
         }
         Directory.Delete(dir, true);

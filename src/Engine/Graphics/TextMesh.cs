@@ -24,7 +24,11 @@ public sealed class TextMesh : Renderer
             if (value == _text)
                 return;
             _text = value;
-            _lines = value.Split('\n');
+            // One line (a damage number) reuses the line list: changing it allocates nothing.
+            if (value.IndexOf('\n') < 0 && _lines.Length == 1)
+                _lines[0] = value;
+            else
+                _lines = value.Split('\n');
             _longest = 0;
             foreach (var line in _lines)
                 _longest = Math.Max(_longest, line.Length);

@@ -26,6 +26,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     readonly FontAtlas _font;
     int _targetFps;
     bool _focused, _minimized;
+    bool _borderless;
     bool _firstFrame = true;
     Color _clearedWith;
     bool _drawnSinceClear;
@@ -111,7 +112,12 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     public AppSignal Poll(InputState input)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            Screen.fullScreen = !Screen.fullScreen;
+        if (Screen.fullScreen != _borderless)
+        {
             Raylib.ToggleBorderlessWindowed();
+            _borderless = !_borderless;
+        }
 
         input.pointer = Raylib.GetMousePosition();
         input.held = Raylib.IsMouseButtonDown(MouseButton.Left);

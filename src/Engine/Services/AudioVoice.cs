@@ -33,7 +33,13 @@ internal sealed unsafe class AudioVoice : IDisposable
         if (!_loaded && !source.audible)
             return;
         if (!ReferenceEquals(clip, _clip))
-            Load(clip);
+        {
+            // A voice that plays many short clips keeps its stream while their format stays the same.
+            if (_loaded && _clip!.frequency == clip.frequency && _clip.channels == clip.channels)
+                Swap(clip);
+            else
+                Load(clip);
+        }
 
         if (source.stops != _stops)
         {
@@ -77,6 +83,13 @@ internal sealed unsafe class AudioVoice : IDisposable
         _chunk = new float[chunkFrames * clip.channels];
         _restarts = -1;
         _volume = -1f;
+    }
+
+    void Swap(AudioClip clip)
+    {
+        Halt();
+        _clip = clip;
+        _restarts = -1;
     }
 
     void Restart(AudioSource source)

@@ -22,8 +22,8 @@ public interface IWorldView
 }
 
 /// <summary>
-/// The root of a UI tree. A screen-space canvas is 1080 units high and 1080 × aspect wide (the reference
-/// resolution 1920x1080 scaled to match the window's height); every root canvas shares that size through
+/// The root of a UI tree. A screen-space canvas is 1080 / uiScale units high and as wide as the window's aspect
+/// makes it (the reference resolution 1920x1080 scaled to match the window's height); every root canvas shares that size through
 /// RectTransform.rootSize. Canvases draw in sortingOrder (ties in the order they were enabled); a canvas nested in
 /// another draws as part of its parent unless overrideSorting is set.
 /// </summary>
@@ -206,8 +206,39 @@ public sealed class Canvas : Behaviour
         var platform = EngineHost.current?.platform;
         if (platform == null || platform.screenWidth <= 0 || platform.screenHeight <= 0)
             return;
-        scaleFactor = platform.screenHeight / referenceResolution.Y;
-        RectTransform.rootSize = new Vector2(platform.screenWidth / scaleFactor, referenceResolution.Y);
+        float height = referenceResolution.Y / uiScale;
+        scaleFactor = platform.screenHeight / height;
+        RectTransform.rootSize = new Vector2(platform.screenWidth / scaleFactor, height);
+    }
+
+    static float _uiScale = 1f;
+    static EngineHost? _uiScaleOwner;
+
+    /// <summary>
+    /// The player's size of the whole UI: at 1 the 1080-unit reference fills the window's height; at 1.5 everything
+    /// is drawn half as large again (the canvas is then 720 units high). Between 0.5 and 2; a new host starts at 1.
+    /// </summary>
+    public static float uiScale
+    {
+        get
+        {
+            SyncScale();
+            return _uiScale;
+        }
+        set
+        {
+            SyncScale();
+            _uiScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+            RefreshScreen();
+        }
+    }
+
+    static void SyncScale()
+    {
+        if (_uiScaleOwner == EngineHost.current)
+            return;
+        _uiScaleOwner = EngineHost.current;
+        _uiScale = 1f;
     }
 
     /// <summary>Makes a screen-space canvas object.</summary>

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Railhold.framework.sound;
 
 namespace Railhold.ui;
 
@@ -52,7 +53,10 @@ public abstract class ButtonInteract : Behaviour
     void Click()
     {
         if (interactable && !destroyed && !locked)
+        {
+            Sound.PlayOneShot(SoundKeys.click);
             OnClick();
+        }
     }
 
     protected abstract void OnClick();

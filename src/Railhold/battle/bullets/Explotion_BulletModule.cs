@@ -1,5 +1,6 @@
 using System.Numerics;
 using Railhold.battle.units;
+using Railhold.framework.sound;
 
 namespace Railhold.battle.bullets;
 
@@ -23,6 +24,7 @@ public sealed class Explotion_BulletModule : Collision_BulletModule
         Hit(center, Team.Any, UnitTag.Explodable, bullet.damage);
         if (_shakeCamera)
             CameraShake.ShakeDown();
+        Sound.PlayOneShot(SoundKeys.explosion);
     }
 
     void Hit(Vector2 center, Team team, UnitTag tag, int damage)

@@ -197,6 +197,7 @@ public class Unit : BattleEntity, ISpawnedEnemy
         _health = Math.Min(_maxHealth, _health - damage);
         modules.applyDamage.Run((this, damage, damageType), static (m, a) => m.ApplyDamage(a.Item1, a.damage, a.damageType));
         debug.DamageLedger.Dealt(this, damage);
+        view.DamageNumbers.Show(this, damage, damageType);
         RaiseDamage(damage, damageType);
         if (_health <= 0)
             Death();

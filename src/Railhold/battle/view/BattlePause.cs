@@ -18,7 +18,6 @@ public sealed class BattlePause : Behaviour
 
     internal GameObject? _overlay;
     internal GameObject? _confirm;
-    internal Button? _pauseButton;
     internal Button? _leaveButton;
     /// <summary>The battle's own leave button: Leave acts through it, and is offered only while it is shown.</summary>
     internal Button? _cancelButton;
@@ -51,9 +50,10 @@ public sealed class BattlePause : Behaviour
             return;
         if (!paused)
         {
-            // The key path: nothing happens under a window, a tween or a lock, as with a click on the button.
-            if (_pauseButton != null && BattleEvents.isBattle)
-                InputStack.Press(_pauseButton);
+            // As Esc does: not under a window or while the panels slide, but also while the tutorial locks the
+            // buttons (pausing changes nothing it waits for).
+            if (BattleEvents.isBattle && !InputStack.pointerBlocked)
+                Pause();
         }
         // Only from the overlay itself (not under its settings or the question), and not in the frame it opened.
         else if (_shownFrame != Time.frameCount && InputStack.Top?.root == _overlay)

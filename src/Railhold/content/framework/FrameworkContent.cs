@@ -56,6 +56,7 @@ public static class FrameworkContent
         analytics.AddComponent<AnalyticsTracker>();
 
         BuildMusic(root.transform);
+        BuildSound(root.transform);
         // Built after the music it switches; kept for the whole game, so every scene sees the player's settings.
         BuildGameSettings(root.transform);
 
@@ -92,6 +93,16 @@ public static class FrameworkContent
         var music = go.AddComponent<Music>();
         music._mainMusic = main;
         music._battleMusic = battle;
+    }
+
+    /// <summary>The sound effects: the facade over the synthesiser's voices, and what sounds at a battle's end.</summary>
+    static void BuildSound(Transform parent)
+    {
+        var go = new GameObject("Sound");
+        go.transform.SetParent(parent, false);
+        var service = go.AddComponent<SynthSoundService>();
+        go.AddComponent<Sound>()._soundServices.Add(service);
+        go.AddComponent<GameSounds>();
     }
 
     /// <summary>The player's settings (frame rate, camera shake, music), loaded from the preferences when it starts.</summary>

@@ -85,6 +85,7 @@ public static class MainScene
         var quit = QuitDialogContent.Build(canvas.transform);
         system.AddComponent(new BackAction { _onEscape = quit.Show });
         system.AddComponent<BattleEscape>();
+        system.AddComponent<DamageNumbers>();
 
         var cancel = SceneParts.ActionButton<Interact_CancelBattle>(battle.transform, "CancelBattleButton", "battle_cancel", SceneParts.buttonRed,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 40), fontSize: 40f);

@@ -42,6 +42,7 @@ public static class ModeScene
         }
 
         system.AddComponent<BattleEscape>();
+        system.AddComponent<DamageNumbers>();
         system.AddComponent<StationCompletion>();
 
         var canvas = SceneParts.Canvas("BattleCanvas");

@@ -4,9 +4,11 @@ using Railhold.battle.units;
 using Railhold.battle.units.animation;
 using Railhold.battle.units.modules;
 using Railhold.battle.units.presentation;
+using Railhold.content.looks;
 using Railhold.content.rigs;
 using Railhold.data;
 using Railhold.data.registry;
+using Railhold.framework.sound;
 
 namespace Railhold.content.templates;
 
@@ -94,6 +96,7 @@ public static class EnemyTemplates
         UnitParts.Particles(body, blood, DamageType.Bullet, DamageType.Explosion, DamageType.MeleeHit);
         var health = UnitParts.Bar<HealthSlider>(body, "HealthBar", Color.Hex(0xE0483A), 0.2f);
         health._unit = body.unit;
+        UnitParts.Mark(body, EnemyMarkArt.Of(id), 0.62f);
         UnitParts.ReturnAfterDeath(body);
         return body.root;
     }
@@ -109,7 +112,9 @@ public static class EnemyTemplates
                 bow._attackAngle = 15f;
                 bow._bulletPool = ArrowTemplates.PoolOn(body.root);
                 body.fsm.Bind(AnimEventName.shoot, bow.MeleeAttack_OnSpineEvent)
-                        .Bind(AnimEventName.ranged_shoot, bow.RangedAttack_OnSpineEvent);
+                        .Bind(AnimEventName.shoot, EventSound.On(body.root, SoundKeys.hit))
+                        .Bind(AnimEventName.ranged_shoot, bow.RangedAttack_OnSpineEvent)
+                        .Bind(AnimEventName.ranged_shoot, EventSound.On(body.root, SoundKeys.shotThrow));
                 return bow;
             case Strike.Burst:
                 // Runs in and blows itself up next to its target: the burst is the end of its fall.
@@ -120,18 +125,21 @@ public static class EnemyTemplates
                 var scale = body.Add<UnitEventScale>();
                 scale._unit = body.unit;
                 scale._scale = 1.15f;
-                body.fsm.Bind(AnimEventName.ability, blast.Explotion_OnSpineEvent);
+                body.fsm.Bind(AnimEventName.ability, blast.Explotion_OnSpineEvent)
+                        .Bind(AnimEventName.ability, EventSound.On(body.root, SoundKeys.explosion));
                 body.State(AnimStateName.death).events.onEnter.Add(scale.EnableScale);
                 return body.Add<SelfDeath_UnitModule>();
             case Strike.AreaBlow:
                 var club = body.Add<AreaMeleeAttack_UnitModule>();
                 club._damageArea = new Area(new Vector2(3.2f, attackAreaHeight), new Vector2(1.2f, 0f));
                 club._shakeCamera = true;
-                body.fsm.Bind(AnimEventName.shoot, club.AreaHit_OnSpineEvent);
+                body.fsm.Bind(AnimEventName.shoot, club.AreaHit_OnSpineEvent)
+                        .Bind(AnimEventName.shoot, EventSound.On(body.root, SoundKeys.hit));
                 return club;
             default:
                 var melee = body.Add<MeleeAttack_UnitModule>();
-                body.fsm.Bind(AnimEventName.shoot, melee.MeleeAttack_OnSpineEvent);
+                body.fsm.Bind(AnimEventName.shoot, melee.MeleeAttack_OnSpineEvent)
+                        .Bind(AnimEventName.shoot, EventSound.On(body.root, SoundKeys.hit));
                 return melee;
         }
     }

@@ -7,6 +7,7 @@ using Railhold.battle.units.animation;
 using Railhold.content.rigs;
 using Railhold.data;
 using Railhold.data.registry;
+using Railhold.framework.sound;
 
 namespace Railhold.content.templates;
 
@@ -49,13 +50,22 @@ public static class HeroTemplates
         m.onStartBattle.Add(root.AddComponent(new LoadHeroData_ShooterModule { _ability = ability }));
         fsm._states.Find(s => s.stateName == AnimStateName.ability_active)?.events.onExit.Add(ability.EndExecute);
 
-        fsm.Bind(AnimEventName.shoot, ShootModule(root, row, muzzle));
+        fsm.Bind(AnimEventName.shoot, ShootModule(root, row, muzzle))
+           .Bind(AnimEventName.shoot, EventSound.On(root, ShotSound(row)));
         var (behaviour, handler) = AbilityBehaviour(catalog, root, shooter, ability, row, muzzle);
-        fsm.Bind(AnimEventName.ability, handler);
+        fsm.Bind(AnimEventName.ability, handler)
+           .Bind(AnimEventName.ability, EventSound.On(root, SoundKeys.ability));
         m.SetBehaviours(root.AddComponent<PlayIdleAnimation_ShooterModule>(), root.GetComponent<AimedShooting_ShooterModule>(), behaviour);
         EffectTemplates.Pulse(root, UpgradeEffect.ScalingType.Small, new Vector2(0f, 0.8f));
         return root;
     }
+
+    /// <summary>The shot of the hero's weapon family: what its pattern and its bullet say it is.</summary>
+    static string ShotSound(HeroCombat.Row row) => row.shooting == Shooting.Shotgun && row.bullet != "axe" ? SoundKeys.shotShotgun
+        : row.bullet is "arrow" or "axe" ? SoundKeys.shotThrow
+        : row.bullet == "nail" ? SoundKeys.shotNail
+        : row.bullet.StartsWith("grenade", StringComparison.Ordinal) ? SoundKeys.shotLauncher
+        : SoundKeys.shotGun;
 
     /// <summary>The shoot module of the hero's pattern; answers its shot handler.</summary>
     static Action ShootModule(GameObject root, HeroCombat.Row row, Transform muzzle)

@@ -7,6 +7,7 @@ using Railhold.content.rigs;
 using Railhold.content.ui;
 using Railhold.data.registry;
 using Railhold.framework.saves;
+using Railhold.framework.sound;
 
 namespace Railhold.content.templates;
 
@@ -54,7 +55,8 @@ public static class ModuleTemplates
         m.onStartBattle.Add(root.AddComponent(new LoadMinigunData_ShooterModule { _shootCharge = charge }));
         var shoot = root.AddComponent(new MinigunShooting_ShooterModule { _shootCharge = charge });
         m.SetBehaviours(root.AddComponent(new IdleRestoreCharge_ShooterModule { _charge = charge }), shoot, null);
-        fsm.Bind(AnimEventName.shoot, shoot.Shoot_OnSpineEvent);
+        fsm.Bind(AnimEventName.shoot, shoot.Shoot_OnSpineEvent)
+           .Bind(AnimEventName.shoot, EventSound.On(root, SoundKeys.shotMinigun));
         return root;
     }
 
@@ -66,6 +68,7 @@ public static class ModuleTemplates
         var shoot = root.AddComponent(new TankGunShooting_ShooterModule { _charge = charge });
         m.SetBehaviours(root.AddComponent(new IdleRestoreCharge_ShooterModule { _charge = charge }), shoot, null);
         fsm.Bind(AnimEventName.shoot, shoot.Shoot_OnSpineEvent)
+           .Bind(AnimEventName.shoot, EventSound.On(root, SoundKeys.shotCannon))
            .Bind(AnimEventName.shake, CameraShake.ShakeDown);
         return root;
     }

@@ -7,6 +7,7 @@ using Railhold.battle.units.presentation;
 using Railhold.content.rigs;
 using Railhold.data;
 using Railhold.data.registry;
+using Railhold.framework.sound;
 
 namespace Railhold.content.templates;
 
@@ -55,6 +56,7 @@ public static class SummonTemplates
         attack._damageCoef = sweepCoef;
         m.SetBehaviours(body.Add<Idle_UnitModule>(), body.Add<MoveToNearestUnit_UnitModule>(), attack);
         body.fsm.Bind(AnimEventName.shoot, attack.MeleeAttack_OnSpineEvent)
+                .Bind(AnimEventName.shoot, EventSound.On(body.root, SoundKeys.hit))
                 .Bind(AnimEventName.ability, attack.AreaHit_OnSpineEvent);
 
         var timer = body.Add<LiveTimer>();

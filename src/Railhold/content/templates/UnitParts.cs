@@ -148,6 +148,25 @@ public static class UnitParts
         return bar;
     }
 
+    /// <summary>The colour-blind-safe mark of the unit's kind, above its bar; gone with the unit's death like the bar.</summary>
+    public static EnemyMark Mark(UnitBody body, Sprite sprite, float above)
+    {
+        var go = new GameObject("KindMark");
+        go.transform.SetParent(body.root.transform, false);
+        go.transform.localPosition = new Vector2(0f, body.rig.bottom + body.rig.height + above);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingOrder = barSortingOrder + 3;
+        var mark = go.AddComponent(new EnemyMark { _renderer = r });
+        var on = body.Add<ActiveObject_UnitModule>();
+        on._activeObject = go;
+        body.modules.initialize.Add(on);
+        var off = body.Add<DeactiveObject_UnitModule>();
+        off._deactiveObject = go;
+        body.modules.death.Add(off);
+        return mark;
+    }
+
     static SpriteRenderer BarPart(GameObject bar, string name, Sprite sprite, Color color, int order)
     {
         var go = new GameObject(name);

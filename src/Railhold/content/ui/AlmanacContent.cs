@@ -112,8 +112,8 @@ public static class AlmanacContent
             int after = Data.data?.heroesData.TryGetValue(hero.id, out var data) == true ? data.unlockAfterWave : -1;
             var unlockText = SceneParts.Localize(unlock, after > 0 ? "almanac_unlock" : "almanac_from_start");
             unlockText.SetToken("WAVE", after.ToString(CultureInfo.InvariantCulture));
-            var ability = Text(row.transform, "Ability", 26f, FrameworkPalette.text);
-            ability.rectTransform.Place(new Vector2(0f, 0f), new Vector2(columnWidth - 140, 64), new Vector2(118, 48));
+            var ability = Text(row.transform, "Ability", 24f, FrameworkPalette.text);
+            ability.rectTransform.Place(new Vector2(0f, 0f), new Vector2(columnWidth - 140, 64), new Vector2(118, 44));
             ability.wordWrap = true;
             SceneParts.Localize(ability, "hero_" + hero.id + "_ability");
         }

@@ -5,6 +5,7 @@ using Railhold.battle.view;
 using Railhold.boot;
 using Railhold.content.framework;
 using Railhold.content.scenes;
+using Railhold.framework.sound;
 using Railhold.ui;
 
 namespace Railhold.content.ui;
@@ -31,7 +32,7 @@ public static class PauseContent
         var escape = system.GetComponent<BattleEscape>() ?? throw new InvalidOperationException("The battle's pause needs the battle's Esc.");
         escape.onEscape = pause.Pause;
 
-        pause._pauseButton = PauseButton(battlePanel, pause);
+        PauseButton(battlePanel, pause);
 
         var overlay = GameObject.CreateUI(overlayName, canvas);
         ((RectTransform)overlay.transform).Stretch();
@@ -60,17 +61,24 @@ public static class PauseContent
 
     static Button Row(Transform panel, string name, string phraseId, Action click, Color color, float y)
     {
-        var button = UIFactory.Button(panel, name, "", click, color, 48, 24);
+        var button = Clicking(UIFactory.Button(panel, name, "", click, color, 48, 24));
         SceneParts.Localize(SettingsWindowContent.LabelOf(button), phraseId);
         button.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(520, 112), new Vector2(0, y));
         return button;
     }
 
-    /// <summary>The round button with two bars, left of the speed button.</summary>
+    /// <summary>The overlay's buttons click as the game's action buttons do.</summary>
+    static Button Clicking(Button button)
+    {
+        button.onClick.AddListener(static () => Sound.PlayOneShot(SoundKeys.click));
+        return button;
+    }
+
+    /// <summary>The button with two bars, under the speed button (autoplay takes the place left of it).</summary>
     static Button PauseButton(Transform battlePanel, BattlePause pause)
     {
-        var button = UIFactory.Button(battlePanel, "PauseButton", "", pause.Pause, SceneParts.buttonBlue, 40, 22);
-        button.rectTransform.Place(new Vector2(1f, 0f), new Vector2(96, 96), new Vector2(-206, 156));
+        var button = Clicking(UIFactory.Button(battlePanel, "PauseButton", "", pause.Pause, SceneParts.buttonBlue, 40, 22));
+        button.rectTransform.Place(new Vector2(1f, 0f), new Vector2(150, 96), new Vector2(-40, 272));
         SettingsWindowContent.LabelOf(button).gameObject.SetActive(false);
         foreach (float x in new[] { -15f, 15f })
         {
@@ -97,10 +105,10 @@ public static class PauseContent
         SceneParts.Localize(note, "pause_leave_note");
         note.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(800, 60), new Vector2(0, 160));
 
-        var yes = UIFactory.Button(panel.transform, "LeaveYesButton", "", pause.ConfirmLeave, SceneParts.buttonRed, 44, 24);
+        var yes = Clicking(UIFactory.Button(panel.transform, "LeaveYesButton", "", pause.ConfirmLeave, SceneParts.buttonRed, 44, 24));
         SceneParts.Localize(SettingsWindowContent.LabelOf(yes), "pause_leave_yes");
         yes.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(340, 100), new Vector2(-190, -40));
-        var no = UIFactory.Button(panel.transform, "LeaveNoButton", "", pause.StayInBattle, FrameworkPalette.confirm, 44, 24);
+        var no = Clicking(UIFactory.Button(panel.transform, "LeaveNoButton", "", pause.StayInBattle, FrameworkPalette.confirm, 44, 24));
         SceneParts.Localize(SettingsWindowContent.LabelOf(no), "pause_leave_no");
         no.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(340, 100), new Vector2(190, -40));
 

@@ -6,7 +6,7 @@ namespace Railhold.framework.settings;
 
 /// <summary>
 /// The player's two switches, camera shake and music, kept as integer preferences (1 on, 0 off) outside the save
-/// catalogue, and the frame rate of the game.
+/// catalogue, and the frame rate of the game; it loads the player's other settings (PlayerSettings) when it starts.
 /// </summary>
 public sealed class GameSettings : Behaviour
 {
@@ -33,6 +33,7 @@ public sealed class GameSettings : Behaviour
 
     protected override void OnDestroy()
     {
+        Screen.fullScreenChanged -= PlayerSettings.OnScreenChanged;
         if (instance == this)
             instance = null;
     }
@@ -42,6 +43,11 @@ public sealed class GameSettings : Behaviour
         cameraShakeEnabled = PlayerPrefs.GetInt(cameraShakeKey, 1) != 0;
         musicEnabled = PlayerPrefs.GetInt(musicKey, 1) != 0;
         Bind(_cameraShakeToggle, _musicToggle);
+        if (instance != this)
+            return;
+        // The rest of the player's settings, the frame-rate cap among them (60 until they load).
+        PlayerSettings.Load();
+        Screen.fullScreenChanged += PlayerSettings.OnScreenChanged;
     }
 
     /// <summary>

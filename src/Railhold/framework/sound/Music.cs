@@ -61,14 +61,36 @@ public sealed class Music : Behaviour
             if (instance == null)
                 return;
             instance._musicEnabled = value;
-            if (instance._mainMusic != null) instance._mainMusic.volume = value ? _mainMusicVolume : 0f;
-            if (instance._battleMusic != null) instance._battleMusic.volume = value ? _battleMusicVolume : 0f;
+            ApplyVolumes();
         }
+    }
+
+    static float _volume = 1f;
+
+    /// <summary>The player's music volume, 0..1, a factor on the authored volumes of both pieces.</summary>
+    public static float volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+            ApplyVolumes();
+        }
+    }
+
+    static void ApplyVolumes()
+    {
+        if (instance == null)
+            return;
+        float factor = instance._musicEnabled ? _volume : 0f;
+        if (instance._mainMusic != null) instance._mainMusic.volume = _mainMusicVolume * factor;
+        if (instance._battleMusic != null) instance._battleMusic.volume = _battleMusicVolume * factor;
     }
 
     internal static void ResetStatics()
     {
         _requested = true;
+        _volume = 1f;
         instance = null;
         _mainMusicVolume = _battleMusicVolume = 1f;
     }

@@ -202,6 +202,21 @@ public class BattlePauseTests
     }
 
     [Fact]
+    public void The_tutorials_first_battle_pauses_without_a_leave()
+    {
+        using var game = new GameHarness().Boot().UntilPlayable();
+        game.host.RunUntil(() => BattleEvents.isBattle, 600);
+        game.Seconds(2f);
+        Assert.False(game.Find("CancelBattleButton").activeSelf);
+        game.Key(KeyCode.P);
+        Assert.True(BattlePause.instance!.paused);
+        Assert.False(game.Find("LeaveBattleButton").activeSelf);
+        game.Key(KeyCode.Escape);
+        Assert.False(BattlePause.instance!.paused);
+        Assert.True(BattleEvents.isBattle);
+    }
+
+    [Fact]
     public void A_lost_focus_pauses_a_battle_played_at_the_window_but_never_a_headless_one()
     {
         using var game = Battle();

@@ -20,11 +20,12 @@ public sealed class TutorialGame : IDisposable
     public readonly GameHarness game;
 
     /// <summary>Boots a first run; untilPlayable waits out the black second in which the tutorial battle starts.</summary>
-    public TutorialGame(int width = 1280, int height = 720, bool untilPlayable = true)
+    public TutorialGame(int width = 1280, int height = 720, bool untilPlayable = true, Action? beforeBoot = null)
     {
         game = new GameHarness();
         game.platform.screenWidth = width;
         game.platform.screenHeight = height;
+        beforeBoot?.Invoke();
         game.Boot();
         if (untilPlayable)
             game.UntilPlayable();

@@ -218,6 +218,29 @@ public sealed class TutorialTests
         Directory.Delete(again, recursive: true);
     }
 
+    [Fact]
+    public void With_skipping_off_no_skip_button_shows_at_any_step()
+    {
+        static void NoSkip(Scene scene)
+        {
+            foreach (var root in scene.roots)
+                if (root.GetComponent<Tutorial>() is { } tutorial)
+                    tutorial._canSkip = false;
+        }
+        // Set in the scene data before the main scene's start-up starts the tutorial.
+        var t = new TutorialGame(beforeBoot: () => SceneManager.sceneLoaded += NoSkip);
+        SceneManager.sceneLoaded -= NoSkip;
+        using (t)
+        {
+            var skip = t.game.Find(TutorialContent.skipButtonName);
+            Assert.False(t.tutorial.canSkip);
+            Assert.False(skip.activeInHierarchy);
+            PlayTo(t, 9);
+            Assert.False(skip.activeInHierarchy);
+            Assert.True(InputLocks.IsLocked(skip));
+        }
+    }
+
     public static TheoryData<int> SkipSteps => new() { 1, 9 };
 
     [Theory]
