@@ -13,6 +13,9 @@ public abstract class PoolBehaviour : FrameBehaviour
     bool _initializedThisLife;
     PoolObject? _poolObject;
 
+    /// <summary>False from a new copy's creation to its first start, and while it rests in its pool.</summary>
+    public bool initializedThisLife => _initializedThisLife;
+
     /// <summary>True until the object has been deactivated once.</summary>
     public bool firstCreate => !_fromPool;
 

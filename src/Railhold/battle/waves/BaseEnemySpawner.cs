@@ -166,11 +166,39 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         var copy = pool.Instantiate(transform.position + offset, 0f);
         var enemy = copy.GetComponent<ISpawnedEnemy>() ?? throw new InvalidOperationException($"Template {pool.template?.name} has no unit to release.");
         _currentEnemyQuantity++;
+        ScaleHealth(enemy, ReleasedHealthCoef());
         if (enemy is BattleEntity met)
             EnemiesMet.Meet(met);
         var watch = _freeWatches.Count > 0 ? _freeWatches.Pop() : new EnemyWatch(this);
         watch.Begin(enemy, small, _battle, _cycle);
     }
+
+    /// <summary>What the released enemies' health is multiplied by; the wave's own health where 1.</summary>
+    protected virtual float ReleasedHealthCoef() => 1f;
+
+    /// <summary>
+    /// A reused copy has loaded its wave's health while it woke; a new one loads it at its first start, so it is
+    /// scaled once that has run.
+    /// </summary>
+    static void ScaleHealth(ISpawnedEnemy enemy, float coef)
+    {
+        if (coef == 1f)
+            return;
+        if (enemy is Unit { initializedThisLife: false } unit)
+        {
+            Action? once = null;
+            once = () =>
+            {
+                unit.onInitialized -= once;
+                unit.maxHealth = Scaled(unit.maxHealth, coef);
+            };
+            unit.onInitialized += once;
+        }
+        else
+            enemy.maxHealth = Scaled(enemy.maxHealth, coef);
+    }
+
+    static int Scaled(int health, float coef) => Math.Max(1, (int)MathF.Round(health * coef));
 
     /// <summary>
     /// Only hits and deaths of this battle while it runs count: the end takes every enemy down with its health

@@ -15,6 +15,11 @@ public sealed class Destruction_EnemySpawner : BaseEnemySpawner
     [Inject] internal DestructSpawnPoint? _spawnPointForDestruct;
     internal Template? _destruct;
     internal readonly float[] spawnCooldowns = { 1.5f, 1.1f, 0.7f };
+    /// <summary>
+    /// The enemies' health against the wave's own, by wave, rising in a straight line from one point to the next
+    /// and held beyond the ends. Empty: the wave's own health.
+    /// </summary>
+    internal (int wave, float coef)[] _enemyHealthCoefs = [];
     float _spawnCooldown;
     ISpawnedEnemy? _createdDestruct;
     GameObject? _createdDestructObject;
@@ -37,6 +42,30 @@ public sealed class Destruction_EnemySpawner : BaseEnemySpawner
         _createdDestruct.maxHealth = BattleParams.wave * healthPerWave;
         _spawnCooldown = spawnCooldowns[0];
         base.InitializeWave();
+    }
+
+    protected override float ReleasedHealthCoef() => EnemyHealthCoef(BattleParams.wave);
+
+    /// <summary>The factor of the wave: a point's own at its wave, in between on the line joining two points.</summary>
+    public float EnemyHealthCoef(int wave)
+    {
+        var points = _enemyHealthCoefs;
+        if (points.Length == 0)
+            return 1f;
+        if (wave <= points[0].wave)
+            return points[0].coef;
+        for (int i = 1; i < points.Length; i++)
+        {
+            var (w1, c1) = points[i];
+            if (wave == w1)
+                return c1;
+            if (wave < w1)
+            {
+                var (w0, c0) = points[i - 1];
+                return c0 + (c1 - c0) * (wave - w0) / (w1 - w0);
+            }
+        }
+        return points[^1].coef;
     }
 
     protected override int StartFabricHealth() => _createdDestruct?.maxHealth ?? 0;

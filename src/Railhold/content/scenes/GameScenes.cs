@@ -50,12 +50,13 @@ public static class GameScenes
     {
         new(SceneLoader.SceneType.Main, new BattleParamsData { victoryEndBattleDelay = 1.5f }),
         new(SceneLoader.SceneType.Riding, new BattleParamsData { victoryEndBattleDelay = 2.5f, enemySpeedCoef = 1.1f }),
-        // The target falls only to what the crowd leaves over: weaker shots make the battle last minutes, and
-        // slower, softer enemies keep the endless cycles from overrunning the trolley meanwhile.
+        // The target falls only to what the crowd leaves over: shots at an eighth of their strength make it last
+        // minutes (the crowd's health, set by station in WaveParts, does the rest), and slower, softer-hitting
+        // enemies keep the endless cycles from overrunning the trolley meanwhile.
         new(SceneLoader.SceneType.Destruction, new BattleParamsData
         {
             victoryEndBattleDelay = 1.5f,
-            playerUnitDamageCoef = 0.55f,
+            playerUnitDamageCoef = 0.12f,
             enemyDamageCoef = 0.25f,
             enemySpeedCoef = 0.6f,
         }),

@@ -20,7 +20,20 @@ public static class WaveParts
     public static readonly Template ridingSpawner = new("Riding_EnemySpawner", () => Spawner(new Riding_EnemySpawner()));
 
     public static Template DestructionSpawner(Template target) =>
-        new("Destruction_EnemySpawner", () => Spawner(new Destruction_EnemySpawner { _destruct = target }));
+        new("Destruction_EnemySpawner", () => Spawner(new Destruction_EnemySpawner
+        {
+            _destruct = target,
+            _enemyHealthCoefs = destructionEnemyHealth,
+        }));
+
+    /// <summary>
+    /// The destruction enemies' health against the wave's own, at the destruction stations' waves. The player's
+    /// damage grows faster than the target's wave × 5000, so one damage factor cannot hold every station: the crowd
+    /// is what takes the player's fire off the target, and is made as strong as each station needs for a battle of
+    /// about three minutes. Much stronger and the crowd stands in front of the target for good. Wave 1 is no
+    /// station's, but the map opens the first destruction station to a player who has only won wave 1.
+    /// </summary>
+    public static readonly (int wave, float coef)[] destructionEnemyHealth = [(1, 0.06f), (5, 0.15f), (20, 0.07f), (50, 0.08f), (100, 0.22f)];
 
     static GameObject Spawner(BaseEnemySpawner spawner)
     {
