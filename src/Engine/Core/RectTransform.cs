@@ -10,6 +10,8 @@ public readonly record struct Rect(float x, float y, float width, float height)
     public Vector2 center => new(x + width / 2, y + height / 2);
     public Vector2 size => new(width, height);
     public bool Contains(Vector2 p) => p.X >= x && p.X <= xMax && p.Y >= y && p.Y <= yMax;
+    /// <summary>Whether the two share more than an edge.</summary>
+    public bool Overlaps(Rect o) => x < o.xMax && o.x < xMax && y < o.yMax && o.y < yMax;
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 }
 

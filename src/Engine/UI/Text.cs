@@ -20,8 +20,9 @@ internal static class Anchors
 public delegate int NumberFormat(long value, Span<char> into);
 
 /// <summary>
-/// A text label with the game's rich-text tags (see RichText). Word wrap breaks at spaces; best fit shrinks the
-/// size, down to minFontSize, until the text fits its rect. The layout is redone only when the text or its box changes.
+/// A text label with the game's rich-text tags (see RichText). Word wrap breaks at spaces, never inside a word: a
+/// word wider than the rect shrinks the size (down to minFontSize, best fit or not) and, when even that is too
+/// wide, is cut short with an ellipsis. Best fit shrinks the size, down to minFontSize, until the text fits its rect. The layout is redone only when the text or its box changes.
 /// Unlike images, texts do not catch the pointer unless raycastTarget is set.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
@@ -255,25 +256,14 @@ public sealed class Text : Graphic, ILayoutElement
             return;
         }
         EnsureParsed();
-        if (!Fits(_fontSize, box) && _bestFit)
-        {
-            // Largest whole size that fits, by halving.
-            int lo = (int)MathF.Ceiling(MathF.Min(_minFontSize, _fontSize)), hi = (int)_fontSize - 1;
-            int best = lo;
-            while (lo <= hi)
-            {
-                int mid = (lo + hi) / 2;
-                if (Fits(mid, box))
-                {
-                    best = mid;
-                    lo = mid + 1;
-                }
-                else
-                    hi = mid - 1;
-            }
-            _usedSize = best;
-            _layout.Run(_runs, best, best / _fontSize, _wordWrap, box.X, _lineSpacing);
-        }
+        if (!Fits(_fontSize, box, heightToo: true) && _bestFit)
+            _usedSize = LargestFitting(box, heightToo: true);
+        else if (WordTooWide(box))
+            // A word wider than the box is not broken: a smaller size instead, whether or not best fit is on.
+            _usedSize = LargestFitting(box, heightToo: false);
+        if (WordTooWide(box))
+            // No size allowed is small enough: the word is cut short with an ellipsis.
+            _layout.Run(_runs, _usedSize, _usedSize / _fontSize, _wordWrap, box.X, _lineSpacing, ellipsize: true);
         var share = Anchors.Share(_alignment);
         _layout.Align(box, share.X, share.Y);
     }
@@ -307,10 +297,33 @@ public sealed class Text : Graphic, ILayoutElement
 
     bool NumberFits(float size, Vector2 box) => MeasureNumber(size) <= box.X + 0.5f && size <= box.Y + 0.5f;
 
-    bool Fits(float size, Vector2 box)
+    bool Fits(float size, Vector2 box, bool heightToo)
     {
         var s = _layout.Run(_runs, size, size / _fontSize, _wordWrap, box.X, _lineSpacing);
-        return s.X <= box.X + 0.5f && s.Y <= box.Y + 0.5f;
+        return s.X <= box.X + 0.5f && (!heightToo || s.Y <= box.Y + 0.5f);
+    }
+
+    /// <summary>After a layout: it wraps, yet a line is wider than the box (only a word longer than the line does that).</summary>
+    bool WordTooWide(Vector2 box) => _wordWrap && box.X > 0 && _layout.size.X > box.X + 0.5f;
+
+    /// <summary>The largest whole size, down to minFontSize, at which the text fits (by halving); laid out at it.</summary>
+    float LargestFitting(Vector2 box, bool heightToo)
+    {
+        int lo = (int)MathF.Ceiling(MathF.Min(_minFontSize, _fontSize)), hi = (int)_fontSize - 1;
+        int best = lo;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (Fits(mid, box, heightToo))
+            {
+                best = mid;
+                lo = mid + 1;
+            }
+            else
+                hi = mid - 1;
+        }
+        _layout.Run(_runs, best, best / _fontSize, _wordWrap, box.X, _lineSpacing);
+        return best;
     }
 
     protected internal override void Draw(UIPainter painter, Color multiplier)

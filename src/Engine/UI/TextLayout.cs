@@ -14,8 +14,10 @@ internal struct TextPiece
 }
 
 /// <summary>
-/// Breaks rich runs into lines (greedy word wrap; a word wider than the line breaks between characters), measures
-/// every piece with Graphics.MeasureText and aligns lines. Runs only when the text or its box changes.
+/// Breaks rich runs into lines (greedy word wrap at spaces and line breaks, never inside a word: a word wider than
+/// the line stands on a line of its own and overflows it, so the text can shrink to fit it, or is cut short with an
+/// ellipsis when asked), measures every piece with Graphics.MeasureText and aligns lines. Runs only when the text
+/// or its box changes.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -29,7 +31,9 @@ internal sealed class TextLayout
     readonly StringBuilder _piece = new();
     List<RichRun> _runs = null!;
     float _fontSize, _fitScale, _maxWidth, _spacing;
-    bool _wrap;
+    bool _wrap, _ellipsize;
+
+    internal const string ellipsis = "\u2026";
 
     // The piece being built: its run, where it starts, where the line has got to, where the line's pieces begin.
     int _run;
@@ -40,9 +44,13 @@ internal sealed class TextLayout
     public List<TextPiece> pieces => _pieces;
     public Vector2 size { get; private set; }
 
-    /// <summary>Lays the runs out; maxWidth is ignored without wrap. Returns the block size.</summary>
-    public Vector2 Run(List<RichRun> runs, float fontSize, float fitScale, bool wrap, float maxWidth, float lineSpacing)
+    /// <summary>
+    /// Lays the runs out; maxWidth is ignored without wrap. With ellipsize, a wrapped word wider than the line is cut
+    /// to fit with an ellipsis. Returns the block size.
+    /// </summary>
+    public Vector2 Run(List<RichRun> runs, float fontSize, float fitScale, bool wrap, float maxWidth, float lineSpacing, bool ellipsize = false)
     {
+        _ellipsize = ellipsize;
         _runs = runs;
         _fontSize = fontSize;
         _fitScale = fitScale;
@@ -145,25 +153,18 @@ internal sealed class TextLayout
             _wrappedLine = true;
             Begin(r);
         }
-        if (Measure(word, s) <= _maxWidth + 0.01f)
+        // A word longer than the line is never broken ("Следопы / т" reads as two words): it overflows, and the
+        // text shrinks until it fits; at the smallest size it may be cut short instead.
+        if (!_ellipsize || _pieceX + Measure(_piece.ToString() + word, s) <= _maxWidth + 0.01f)
         {
             _piece.Append(word);
             return;
         }
-        // A word longer than the line: break it where it overflows.
-        for (int i = 0; i < word.Length; i++)
-        {
-            _piece.Append(word[i]);
-            if (_piece.Length > 1 && _pieceX + Measure(_piece.ToString(), s) > _maxWidth + 0.01f)
-            {
-                _piece.Length--;
-                ClosePiece();
-                NewLine();
-                _wrappedLine = true;
-                Begin(r);
-                _piece.Append(word[i]);
-            }
-        }
+        var head = _piece.ToString();
+        int keep = word.Length - 1;
+        while (keep > 0 && _pieceX + Measure(head + word[..keep] + ellipsis, s) > _maxWidth + 0.01f)
+            keep--;
+        _piece.Append(word, 0, keep).Append(ellipsis);
     }
 
     static bool HasInk(StringBuilder sb)

@@ -63,6 +63,50 @@ public static class UIProbe
 
     public static Vector2 ScreenCenter(GameObject element) => ScreenRect(element).center;
 
+    /// <summary>A graphic as the UI drew it: where on the screen, in pixels.</summary>
+    public readonly record struct Drawn(Graphic graphic, Rect screen);
+
+    /// <summary>
+    /// From now on each UI draw records what it paints, in order (also headless, where nothing is painted); read it
+    /// with LastDraw. A new engine host stops the recording.
+    /// </summary>
+    public static void RecordDraws()
+    {
+        UIState.Sync();
+        UIState.drawLog ??= new List<Drawn>();
+    }
+
+    /// <summary>The graphics of the last UI draw in the order they were painted (later ones on top).</summary>
+    public static IReadOnlyList<Drawn> LastDraw
+    {
+        get
+        {
+            UIState.Sync();
+            return UIState.drawLog ?? throw new InvalidOperationException("UIProbe: call RecordDraws before reading LastDraw.");
+        }
+    }
+
+    /// <summary>
+    /// What the last UI draw painted over the element after it: the graphics drawn later whose rectangles overlap
+    /// its own, leaving out those inside keep (the element's own window, which may draw on it).
+    /// </summary>
+    public static List<Drawn> DrawnOver(GameObject element, GameObject keep)
+    {
+        var draw = LastDraw;
+        int at = -1;
+        for (int i = 0; i < draw.Count; i++)
+            if (draw[i].graphic.gameObject == element)
+                at = i;
+        if (at < 0)
+            throw new InvalidOperationException($"UIProbe: '{element.name}' was not drawn.");
+        var over = new List<Drawn>();
+        var rect = draw[at].screen;
+        for (int i = at + 1; i < draw.Count; i++)
+            if (draw[i].screen.Overlaps(rect) && !IsWithin(draw[i].graphic.gameObject, keep))
+                over.Add(draw[i]);
+        return over;
+    }
+
     /// <summary>The topmost hit-testable object at a screen point.</summary>
     public static GameObject? HitAt(Vector2 screen)
     {

@@ -14,6 +14,9 @@ internal static class UIState
     internal static readonly List<Canvas> canvases = new();
     internal static IWorldView? worldView;
 
+    /// <summary>While a test records: every graphic of the last UI draw with its screen rectangle, in draw order.</summary>
+    internal static List<UIProbe.Drawn>? drawLog;
+
     internal static void Sync()
     {
         if (ReferenceEquals(_host, EngineHost.current))
@@ -21,6 +24,7 @@ internal static class UIState
         _host = EngineHost.current;
         canvases.Clear();
         worldView = null;
+        drawLog = null;
         _sorted = true;
         EventSystem.ResetState();
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -10,6 +12,8 @@ namespace Engine.UI;
 public sealed class UISystem : IFrameSystem
 {
     readonly UIPainter _painter = new();
+    Vector2 _origin;
+    float _scale;
 
     UISystem() { }
 
@@ -76,6 +80,7 @@ public sealed class UISystem : IFrameSystem
     {
         var renderer = Graphics.renderer;
         var canvases = UIState.canvases;
+        UIState.drawLog?.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -93,6 +98,8 @@ public sealed class UISystem : IFrameSystem
                 }
             }
             _painter.Begin(renderer, origin, scale);
+            _origin = origin;
+            _scale = scale;
             DrawNode(canvas.transform, canvas, alpha, interactable);
             _painter.End();
         }
@@ -126,6 +133,19 @@ public sealed class UISystem : IFrameSystem
         // A faded-out subtree costs nothing more.
         if (alpha <= 0f)
             return;
+        var log = UIState.drawLog;
+        if (log != null)
+        {
+            // Recorded with or without a renderer, so a headless test sees the order a window would draw in.
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Graphic g && g.enabled && !g.destroyed && g.color.a * g.tint.a * alpha > 0f)
+                {
+                    var r = ((RectTransform)t).canvasRect;
+                    log.Add(new UIProbe.Drawn(g, new Rect(_origin.X + r.x * _scale, _origin.Y + r.y * _scale, r.width * _scale, r.height * _scale)));
+                }
+            }
+        }
         var renderer = _painter.renderer;
         if (renderer != null)
         {

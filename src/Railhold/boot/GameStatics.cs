@@ -106,6 +106,7 @@ public static class GameStatics
         Music.ResetStatics,
         AdOverlay.ResetStatics,
         RewardedAdSdk.ResetStatics,
+        Railhold.framework.utils.Platform.ResetStatics,
         EventTracker.ResetStatics,
         Firebase_Analytics.ResetStatics,
         AnalyticsFile.ResetStatics,

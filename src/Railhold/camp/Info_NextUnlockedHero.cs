@@ -22,6 +22,8 @@ public sealed class Info_NextUnlockedHero : ItemInfo
     internal Color? _badgeColor;
     /// <summary>What hides and shows; the widget's own object unless set.</summary>
     internal GameObject? _view;
+    /// <summary>When set, a press on the widget opens the page of the hero it shows.</summary>
+    internal OpenInfoButton_HeroSection? _openButton;
 
     string _shown = "";
     readonly List<Image> _images = new();
@@ -43,6 +45,8 @@ public sealed class Info_NextUnlockedHero : ItemInfo
         (_view ?? gameObject).SetActive(any);
         if (!any)
             return;
+        if (_openButton != null)
+            _openButton._heroId = heroId;
         // The same hero again keeps its silhouette; only the wave text changes.
         if (heroId != _shown && _iconHolder != null)
         {

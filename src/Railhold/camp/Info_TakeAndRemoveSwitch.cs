@@ -30,6 +30,7 @@ public sealed class Info_TakeAndRemoveSwitch : Info
         HeroStatsSector.onOpenedSection += _onBool;
         HeroStatsSector.onUpdateValues += _onChange;
         TrolleySlot.onEnableHeroPlacement += _onBool;
+        TrolleySlot.onHeroPlacementAbandoned += _onChange;
         _items.Clear();
         for (int slot = 0; slot < Saves.trolleySlotCount; slot++)
             _items.Add(Saves.String[Key.Place.trolley_slot_hero_id(0, slot)]);
@@ -43,6 +44,7 @@ public sealed class Info_TakeAndRemoveSwitch : Info
         HeroStatsSector.onOpenedSection -= _onBool;
         HeroStatsSector.onUpdateValues -= _onChange;
         TrolleySlot.onEnableHeroPlacement -= _onBool;
+        TrolleySlot.onHeroPlacementAbandoned -= _onChange;
         foreach (var item in _items)
             item.onValueChanged -= _onChange;
         _items.Clear();

@@ -15,6 +15,7 @@ public sealed class Shine_TrolleySlot : Info
     Action? _onHero;
     Action<bool>? _onPage;
     Action<bool>? _onPlacement;
+    Action? _onAbandoned;
 
     TrolleySlot slot => _trolleySlot ?? throw new InvalidOperationException($"{name} has no trolley slot.");
 
@@ -28,6 +29,8 @@ public sealed class Shine_TrolleySlot : Info
         slot.onHeroIdChanged += _onHero;
         HeroStatsSector.onOpenedSection += _onPage;
         TrolleySlot.onEnableHeroPlacement += _onPlacement;
+        _onAbandoned ??= () => OnPlacement(false);
+        TrolleySlot.onHeroPlacementAbandoned += _onAbandoned;
     }
 
     protected override void Unsubscribe()
@@ -36,6 +39,7 @@ public sealed class Shine_TrolleySlot : Info
             _trolleySlot.onHeroIdChanged -= _onHero;
         HeroStatsSector.onOpenedSection -= _onPage;
         TrolleySlot.onEnableHeroPlacement -= _onPlacement;
+        TrolleySlot.onHeroPlacementAbandoned -= _onAbandoned;
     }
 
     /// <summary>Shown again: the state of now, as the events would have left it.</summary>

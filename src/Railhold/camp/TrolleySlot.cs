@@ -1,4 +1,5 @@
 using Engine;
+using Railhold.battle.lifecycle;
 using Railhold.battle.units;
 using Railhold.data.registry;
 using Railhold.framework.saves;
@@ -15,6 +16,11 @@ public sealed class TrolleySlot : Behaviour
     /// <summary>The hero being placed while placement is on.</summary>
     public static string selectedHeroIdForPlacement { get; set; } = "";
     public static event Action<bool>? onEnableHeroPlacement;
+    /// <summary>
+    /// A take left unfinished (the player left the upgrade screens or a battle began) has ended. Its own event, not
+    /// onEnableHeroPlacement: listeners of that one (the tutorial) read its end as a hero placed.
+    /// </summary>
+    public static event Action? onHeroPlacementAbandoned;
 
     /// <summary>0 to 8.</summary>
     internal int _number;
@@ -46,8 +52,21 @@ public sealed class TrolleySlot : Behaviour
         onEnableHeroPlacement?.Invoke(enable);
     }
 
+    /// <summary>Ends a take in progress without placing anyone; nothing happens outside a take.</summary>
+    public static void AbandonHeroPlacement()
+    {
+        if (!heroPlacementEnabled)
+            return;
+        heroPlacementEnabled = false;
+        onHeroPlacementAbandoned?.Invoke();
+    }
+
     // A freshly built trolley never starts in the middle of a placement.
     protected override void Awake() => heroPlacementEnabled = false;
+
+    protected override void Start() => BattleEvents.onStartBattle += AbandonHeroPlacement;
+
+    protected override void OnDestroy() => BattleEvents.onStartBattle -= AbandonHeroPlacement;
 
     /// <summary>Puts the hero here, taking it out of any other slot of the current trolley first.</summary>
     public void SetHero(string heroId)
@@ -102,5 +121,6 @@ public sealed class TrolleySlot : Behaviour
         heroPlacementEnabled = false;
         selectedHeroIdForPlacement = "";
         onEnableHeroPlacement = null;
+        onHeroPlacementAbandoned = null;
     }
 }

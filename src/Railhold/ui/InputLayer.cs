@@ -26,6 +26,11 @@ public sealed class InputLayer : Behaviour
         _entry = null;
     }
 
-    public static InputLayer Add(GameObject target, InputEntryKind kind, Button? escapeButton = null, Action? onEscape = null) =>
-        target.AddComponent(new InputLayer { _kind = kind, _escapeButton = escapeButton, _onEscape = onEscape });
+    /// <summary>A modal also draws above the scene (WindowCanvas), so nothing of what it blocks shows over it.</summary>
+    public static InputLayer Add(GameObject target, InputEntryKind kind, Button? escapeButton = null, Action? onEscape = null)
+    {
+        if (kind == InputEntryKind.Modal)
+            WindowCanvas.Raise(target);
+        return target.AddComponent(new InputLayer { _kind = kind, _escapeButton = escapeButton, _onEscape = onEscape });
+    }
 }

@@ -142,7 +142,7 @@ public static class InputStack
                 S.entries.RemoveAt(i);
     }
 
-    static bool Shown(Transform t)
+    internal static bool Shown(Transform t)
     {
         for (var p = t; p != null; p = p.parent)
         {

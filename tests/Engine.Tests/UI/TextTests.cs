@@ -27,6 +27,38 @@ public class TextTests
         Assert.Equal(8f, text.renderedFontSize);
     }
 
+    /// <summary>
+    /// Wrapping never splits a word: two words wrap at the space, a word wider than the box shrinks the size (best
+    /// fit or not) until it fits, and one too wide even at the smallest size is cut short with an ellipsis.
+    /// Every character measures 0.55 of the size, Cyrillic too.
+    /// </summary>
+    [Theory]
+    [InlineData("aaaa bbbb", 60f, 20f, new[] { "aaaa", "bbbb" })]
+    [InlineData("Огненный шар", 100f, 20f, new[] { "Огненный", "шар" })]
+    // 8 × 0.55 × 20 = 88 is wider than 80; 18 is the largest size at which the word fits (79.2).
+    [InlineData("Следопыт", 80f, 18f, new[] { "Следопыт" })]
+    [InlineData("Дикий Следопыт", 80f, 18f, new[] { "Дикий", "Следопыт" })]
+    [InlineData("Pathfinder", 80f, 14f, new[] { "Pathfinder" })]
+    // At the smallest size (10) a character is 5.5 wide: four and the ellipsis fill 27.5 of 30.
+    [InlineData("Следопыт", 30f, 10f, new[] { "След\u2026" })]
+    public void A_word_is_never_split_it_shrinks_or_is_cut_short(string shown, float width, float size, string[] lines)
+    {
+        using var ui = new UIFixture();
+        var recorder = new RecordingRenderer();
+        Engine.Graphics.renderer = recorder;
+        var text = UIFactory.Text(ui.canvas.transform, "Label", shown, fontSize: 20, alignment: TextAnchor.UpperLeft);
+        text.minFontSize = 10;
+        text.rectTransform.Place(Vector2.Zero, new Vector2(width, 200));
+        ui.host.Step();
+        Assert.Equal(size, text.renderedFontSize);
+        Assert.Equal(lines.Select(l => "text:" + l), recorder.calls.Where(c => c.StartsWith("text:")).Select(c => c.TrimEnd()));
+        Assert.True(text.renderedSize.X <= width + 0.5f, $"{text.renderedSize.X} is wider than {width}");
+
+        // Best fit reaches the same size for the word, and keeps its own shrinking for the height.
+        text.bestFit = true;
+        Assert.Equal(size, text.renderedFontSize);
+    }
+
     [Fact]
     public void Draws_each_styled_piece_with_its_colour_and_an_inline_sprite_in_its_place()
     {

@@ -33,7 +33,7 @@ public class CampWindowShotTests
             TrainingField.InterruptTraining();
             Press(window, "TrainingFieldButton");
             window.Shot($"camp-training-free-{lang}.png");
-            Saves.Int[Key.Progress.level(Key.ID.simple_female)].Value = 19;
+            Saves.Int[Key.Progress.level(Key.ID.simple_female)].Value = 14;
             Press(window, "UpgradesBackButton");
             Press(window, "CampBackButton");
             Press(window, "UpgradesButton");

@@ -17,15 +17,15 @@ public sealed class TrainingFieldTests
     public void A_send_is_refused_before_the_camp_opens_while_busy_and_above_the_fields_highest_level()
     {
         using var game = Returning();
-        // wave, field level, hero level, a hero already training, the answer (training period 20)
+        // wave, field level, hero level, a hero already training, the answer (training period 15, the desktop's)
         (int wave, int field, int level, bool busy, Status status)[] cases =
         [
             (7, 5, 1, false, Status.CampLocked),
             (7, 1, 99, true, Status.CampLocked),
-            (8, 1, 20, true, Status.Busy),
-            (8, 1, 21, false, Status.NeedUpgrade),
-            (8, 1, 20, false, Status.Success),
-            (8, 2, 40, false, Status.Success),
+            (8, 1, 15, true, Status.Busy),
+            (8, 1, 16, false, Status.NeedUpgrade),
+            (8, 1, 15, false, Status.Success),
+            (8, 2, 30, false, Status.Success),
         ];
         foreach (var c in cases)
         {
@@ -46,33 +46,33 @@ public sealed class TrainingFieldTests
     }
 
     [Fact]
-    public void A_hero_of_level_19_sent_before_quitting_comes_back_two_hours_later_at_level_20()
+    public void A_hero_of_level_14_sent_before_quitting_comes_back_two_hours_later_at_level_15()
     {
         using var game = Returning(() =>
         {
             Saves.Int[Key.Progress.current_wave].Value = 8;
-            Level(hero).Value = 19;
+            Level(hero).Value = 14;
             Assert.True(Railhold.data.economy.Tool.Upgrades.NeedTraining(hero));
             Assert.Equal(Status.Success, TrainingField.SendForTraining(hero));
         }, away: TimeSpan.FromHours(2));
         game.Frames(2);
 
-        Assert.Equal(20, Level(hero).Value);
+        Assert.Equal(15, Level(hero).Value);
         Assert.Equal("", inTraining);
         Assert.Equal(0f, secondsLeft);
         Assert.False(Railhold.data.economy.Tool.Upgrades.NeedTraining(hero));
 
         // The field is idle: later time raises nothing.
         game.Pass(TimeSpan.FromHours(3));
-        Assert.Equal(20, Level(hero).Value);
+        Assert.Equal(15, Level(hero).Value);
     }
 
     [Theory]
-    [InlineData(10, 0f, 20)]
-    [InlineData(50, 20f * 60f, 19)]
+    [InlineData(10, 0f, 15)]
+    [InlineData(50, 20f * 60f, 14)]
     public void A_watched_skip_of_30_minutes_ends_a_training_it_covers_and_shortens_one_it_does_not(int minutesLeft, float leftAfter, int levelAfter)
     {
-        using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 8; Level(hero).Value = 19; });
+        using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 8; Level(hero).Value = 14; });
         Camp.trainingField._skipTrainingMinutesForAd = 30f;
         Assert.Equal(Status.Success, TrainingField.SendForTraining(hero));
         game.Pass(TimeSpan.FromMinutes(60 - minutesLeft));
@@ -84,13 +84,13 @@ public sealed class TrainingFieldTests
 
         Assert.Equal(leftAfter, secondsLeft);
         Assert.Equal(levelAfter, Level(hero).Value);
-        Assert.Equal(levelAfter == 20 ? "" : hero, inTraining);
+        Assert.Equal(levelAfter == 15 ? "" : hero, inTraining);
     }
 
     [Fact]
     public void A_press_sends_the_hero_off_its_trolley_slot_for_the_training_price_and_short_money_sends_nobody()
     {
-        using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 8; Level(hero).Value = 19; });
+        using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 8; Level(hero).Value = 14; });
         var slot = Saves.String[Key.Place.trolley_slot_hero_id(0, 0)];
         Assert.Equal(hero, slot.Value);
         Assert.True(Railhold.battle.units.Trolley.HasHero(hero));
@@ -136,7 +136,7 @@ public sealed class TrainingFieldTests
     [Fact]
     public void The_hero_page_offers_training_at_the_end_of_a_period_sends_the_hero_and_then_says_it_is_training()
     {
-        using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 8; Level(hero).Value = 19; money = 1e6f; });
+        using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 8; Level(hero).Value = 14; money = 1e6f; });
         OpenHeroPage(game);
         Assert.False(game.Find("HeroUpgradeButton").activeInHierarchy);
         Assert.True(game.Find("SendForTrainingButton").activeInHierarchy);
@@ -155,7 +155,7 @@ public sealed class TrainingFieldTests
     [Fact]
     public void A_send_before_the_camp_opens_shows_why_and_changes_nothing()
     {
-        using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 7; Level(hero).Value = 19; money = 1e6f; });
+        using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 7; Level(hero).Value = 14; money = 1e6f; });
         OpenHeroPage(game);
 
         game.Click("SendForTrainingButton");
@@ -163,13 +163,13 @@ public sealed class TrainingFieldTests
         Assert.Equal(Railhold.ui.Name.Window.TrainingField_CampLocked, Railhold.ui.Windows.open);
         Assert.Equal("", inTraining);
         Assert.Equal(1e6f, money);
-        Assert.Equal(19, Level(hero).Value);
+        Assert.Equal(14, Level(hero).Value);
     }
 
     [Fact]
     public void Stopping_right_after_sending_keeps_the_level_and_the_money_spent()
     {
-        using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 8; Level(hero).Value = 19; money = 500f; });
+        using var game = Returning(() => { Saves.Int[Key.Progress.current_wave].Value = 8; Level(hero).Value = 14; money = 500f; });
         Assert.Equal(Status.Success, TrainingField.SendForTraining(hero));
         money = 100f;
         game.OpenBuilding(CampGame.trainingFieldButton);
@@ -178,9 +178,9 @@ public sealed class TrainingFieldTests
 
         Assert.Equal("", inTraining);
         Assert.Equal(0f, secondsLeft);
-        Assert.Equal(19, Level(hero).Value);
+        Assert.Equal(14, Level(hero).Value);
         Assert.Equal(100f, money);
         game.Pass(TimeSpan.FromHours(2));
-        Assert.Equal(19, Level(hero).Value);
+        Assert.Equal(14, Level(hero).Value);
     }
 }

@@ -133,10 +133,10 @@ public sealed class UpgradeTests
         money = Tool.Upgrades.Price(hero);
         Assert.Equal(Color.white, price.color);
 
-        Level(hero).Value = 19;
+        Level(hero).Value = 14; // the desktop's period is 15
         Assert.False(upgrade.gameObject.activeSelf);
         Assert.Equal(TrainingField.SendHeroStatus.Success, TrainingField.SendForTraining(hero));
-        Level(hero).Value = 20;
+        Level(hero).Value = 15;
         Assert.False(upgrade.gameObject.activeSelf);
         TrainingField.InterruptTraining();
         Assert.True(upgrade.gameObject.activeSelf);

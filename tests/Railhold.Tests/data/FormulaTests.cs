@@ -1,6 +1,7 @@
 using Railhold.data.economy;
 using Railhold.data.registry;
 using Railhold.data.tables;
+using Railhold.framework.utils;
 
 namespace Railhold.Tests.data;
 
@@ -108,13 +109,35 @@ public class FormulaTests
         Assert.Equal(next, Tool.Upgrades.NextLevel(level));
 
     [Theory]
+    [InlineData(14, true)]
+    [InlineData(29, true)]
+    [InlineData(13, false)]
+    [InlineData(15, false)]
+    [InlineData(19, false)]
+    [InlineData(0, false)]
+    public void NeedTraining_before_every_fifteenth_level_on_the_desktop(int level, bool needed)
+    {
+        Assert.Equal(Platform.Type.Desctop, Platform.current);
+        Assert.Equal(needed, Tool.Upgrades.NeedTraining(level));
+    }
+
+    [Theory]
     [InlineData(19, true)]
     [InlineData(39, true)]
-    [InlineData(18, false)]
+    [InlineData(14, false)]
     [InlineData(20, false)]
-    [InlineData(0, false)]
-    public void NeedTraining_before_every_twentieth_level(int level, bool needed) =>
-        Assert.Equal(needed, Tool.Upgrades.NeedTraining(level));
+    public void NeedTraining_on_Android_rules_before_every_twentieth_level(int level, bool needed)
+    {
+        Platform.Use(Platform.Type.Android);
+        try
+        {
+            Assert.Equal(needed, Tool.Upgrades.NeedTraining(level));
+        }
+        finally
+        {
+            Platform.ResetStatics();
+        }
+    }
 
     [Theory]
     [InlineData(3725, "01:02:05")]

@@ -123,6 +123,10 @@ public class PlayerSettingsTests
         window.settingsWindow.SetActive(true);
         window.host.RunFrames(3);
         window.Shot("settings-full.png");
+        Engine.Localization.LocalizationManager.currentLanguage = Engine.Localization.LocalizationManager.Russian;
+        window.host.RunFrames(2);
+        window.Shot("settings-ru.png");
+        Engine.Localization.LocalizationManager.currentLanguage = Engine.Localization.LocalizationManager.English;
         PlayerSettings.uiScale = 150;
         window.host.RunFrames(3);
         window.Shot("settings-150.png");
@@ -132,6 +136,6 @@ public class PlayerSettingsTests
         PlayerSettings.uiScale = 80;
         window.host.RunFrames(3);
         window.Shot("menu-80.png");
-        window.AssertShots(4);
+        window.AssertShots(5);
     }
 }

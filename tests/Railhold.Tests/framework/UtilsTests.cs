@@ -100,7 +100,7 @@ public sealed class UtilsTests : FrameworkTest
     {
         var kept = Object("kept");
         kept.SetActive(false);
-        kept.AddComponent<PlatformSupportedObject>()._supportedPlatforms.Add(Platform.Type.Android);
+        kept.AddComponent<PlatformSupportedObject>()._supportedPlatforms.Add(Platform.Type.Desctop);
         var dropped = Object("dropped");
         dropped.SetActive(false);
         dropped.AddComponent<PlatformSupportedObject>();
@@ -108,7 +108,7 @@ public sealed class UtilsTests : FrameworkTest
         kept.SetActive(true);
         dropped.SetActive(true);
 
-        Assert.Equal(Platform.Type.Android, Platform.current);
+        Assert.Equal(Platform.Type.Desctop, Platform.current);
         Assert.True(kept.activeSelf);
         Assert.False(dropped.activeSelf);
     }

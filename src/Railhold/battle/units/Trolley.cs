@@ -47,6 +47,9 @@ public sealed class Trolley : Unit
     public static void SetActiveUI(bool active)
     {
         enabledUI = active;
+        // Leaving the upgrade screens leaves a take unfinished: it must not wait for the next slot click.
+        if (!active)
+            TrolleySlot.AbandonHeroPlacement();
         instance?._trolleyCanvas?.SetActive(active);
     }
 

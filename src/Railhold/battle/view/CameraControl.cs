@@ -154,7 +154,8 @@ public sealed class CameraControl : FrameBehaviour
             float panel = upgradePanelCanvasWidth * MathF.Min(1f, canvasWidth / Railhold.ui.FitCanvasWidth.defaultMinWidth);
             float free = (canvasWidth - panel) / 1080f;
             float size = Math.Clamp(width / (2f * free), trolleyViewScale, maximumTrolleyViewScale);
-            var at = trolley.transform.position;
+            // The front gun's barrel reaches past the deck: the view centres a little ahead of the trolley's middle.
+            var at = trolley.transform.position + new Vector2(frontGunOverhang / 2f, 0f);
             view.transform.position = new Vector2(at.X + size * aspect - size * free, at.Y + 0.5f * size);
             _trolley = view = view with { scale = size / adapterCoef };
         }
@@ -163,6 +164,7 @@ public sealed class CameraControl : FrameBehaviour
 
     public const float upgradePanelCanvasWidth = 1100f;
     const float trolleyViewMargin = 0.9f;
+    const float frontGunOverhang = 0.7f;
     const float trolleyViewScale = 2.6f;
     const float maximumTrolleyViewScale = 7f;
     public void ToCamp() => Glide(_camp);

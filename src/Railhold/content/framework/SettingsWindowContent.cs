@@ -139,6 +139,8 @@ public static class SettingsWindowContent
     {
         var label = TwoLanguageText.Add(UIFactory.Text(row, "Label", "", 44, TextAnchor.MiddleLeft, FrameworkPalette.text), english, russian, phraseId);
         label.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(width, 90), new Vector2(10, 0));
+        // One line, shrunk to fit: the Russian captions are longer.
+        label.wordWrap = false;
         label.bestFit = true;
         label.minFontSize = 24;
         return label;
@@ -154,9 +156,9 @@ public static class SettingsWindowContent
     static (Slider slider, Text value) SliderRow(Transform panel, string name, string english, string russian, string phraseId, float x, float y)
     {
         var row = Row(panel, name + "Row", x, y);
-        Caption(row, english, russian, phraseId, 330);
+        Caption(row, english, russian, phraseId, 320);
         var slider = UIFactory.Slider(row, name, 1f);
-        slider.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(270, 56), new Vector2(-130, 0));
+        slider.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(260, 56), new Vector2(-130, 0));
         var back = slider.transform.Find("Background")!.gameObject.GetComponent<Image>()!;
         back.color = FrameworkPalette.switchOff;
         back.cornerRadius = 20;
@@ -180,7 +182,7 @@ public static class SettingsWindowContent
     static (Button smaller, Button larger, Text value) StepperRow(Transform panel, string name, string english, string russian, string phraseId, float x, float y)
     {
         var row = Row(panel, name + "Row", x, y);
-        Caption(row, english, russian, phraseId, 330);
+        Caption(row, english, russian, phraseId, 350);
         var larger = StepButton(row, name + "LargerButton", plus: true);
         larger.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(96, 88));
         var value = UIFactory.Text(row, "Value", "100 %", 44, TextAnchor.MiddleCenter, FrameworkPalette.text);
@@ -213,7 +215,7 @@ public static class SettingsWindowContent
     static Button[] FrameRateRow(Transform panel, float x, float y)
     {
         var row = Row(panel, "FrameRateRow", x, y);
-        Caption(row, "Frame rate", "Частота кадров", "settings_frame_rate", 250);
+        Caption(row, "Frame rate", "Частота кадров", "settings_frame_rate", 230);
         var buttons = new Button[PlayerSettings.frameRateCaps.Length];
         float[] widths = [110, 110, 220];
         float right = 0;
@@ -245,6 +247,7 @@ public static class SettingsWindowContent
         var label = LabelOf(toggle);
         label.color = FrameworkPalette.text;
         label.alignment = TextAnchor.MiddleLeft;
+        label.wordWrap = false;
         label.bestFit = true;
         label.minFontSize = 24;
         TwoLanguageText.Add(label, english, russian, phraseId);

@@ -15,7 +15,7 @@ namespace Railhold.content.ui;
 public static class AbilityControlsContent
 {
     public const int slots = 9;
-    const float buttonSize = 150f, buttonGap = 16f, margin = 40f, iconSize = 96f;
+    const float buttonSize = 150f, buttonGap = 16f, margin = 40f, iconSize = 96f, labelSize = 24f;
     /// <summary>Above the units and bullets, so the aim is never hidden behind the crowd.</summary>
     const int aimSortingOrder = 40;
     static readonly Color fillColor = Color.Hex(0xF2B544);
@@ -41,6 +41,8 @@ public static class AbilityControlsContent
         var buttons = new AbilityButton[slots];
         for (int i = 0; i < slots; i++)
             buttons[i] = Button(battlePanel, i);
+        // The names along the bar share one size, the one the longest name fits at.
+        holder.gameObject.AddComponent(new SharedFontSize { _texts = [.. buttons.Select(b => b._heroName!.GetComponent<Text>()!)], _size = labelSize });
         return holder.gameObject.AddComponent(new AbilityBar { _buttons = buttons });
     }
 
@@ -64,7 +66,7 @@ public static class AbilityControlsContent
         ((RectTransform)iconPlace.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(HeroIcons.size, HeroIcons.size), new Vector2(0f, -12f), pivot: new Vector2(0.5f, 0.5f));
         iconPlace.transform.localScale = new Vector2(iconSize / HeroIcons.size, iconSize / HeroIcons.size);
         heroName.transform.SetAsLastSibling();
-        heroName.fontSize = 24f;
+        heroName.fontSize = labelSize;
         heroName.alignment = TextAnchor.LowerCenter;
         heroName.rectTransform.Stretch(12, 8, 12, 12);
         heroName.wordWrap = false;

@@ -85,10 +85,17 @@ public static class HeroIcons
             if (First(rig, slot) is { } sprite)
                 parts.Add(sprite);
         bool head = parts.Count > 0;
+        if (!head && First(rig, "body") is null && First(rig, "base") is { } stand && First(rig, "gun") is { } gun)
+        {
+            // A gun on a stand (the turret): the gun over its stand, as it stands on the deck.
+            MachinePart(parent, stand, new Vector2(0f, 22f));
+            MachinePart(parent, gun, new Vector2(6f, -14f));
+            return;
+        }
         if (!head && (First(rig, "body") ?? Largest(rig)) is { } body)
             parts.Add(body);
         // The parts share the head bone's origin (the neck); the face's middle sits about a quarter unit above it.
-        float unit = head ? 150f : 90f;
+        float unit = head ? 150f : 115f;
         if (fit)
             unit = MathF.Min(unit, fitReach * size / MathF.Max(1e-3f, Reach(parts, head)));
         var origin = new Vector2(0, head ? 0.24f * unit : 0f);
@@ -115,6 +122,15 @@ public static class HeroIcons
             reach = MathF.Max(reach, MathF.Max(MathF.Max(MathF.Abs(low.X), MathF.Abs(high.X)), MathF.Max(MathF.Abs(low.Y), MathF.Abs(high.Y))));
         }
         return reach;
+    }
+
+    static void MachinePart(Transform parent, Sprite sprite, Vector2 offset)
+    {
+        const float unit = 110f;
+        var image = UIFactory.Image(parent, "Part", Color.white, sprite);
+        image.raycastTarget = false;
+        image.preserveAspect = true;
+        image.rectTransform.Place(new Vector2(0.5f, 0.5f), sprite.size * unit, offset, pivot: new Vector2(0.5f, 0.5f));
     }
 
     static Sprite? First(SkeletonData rig, string slotName)

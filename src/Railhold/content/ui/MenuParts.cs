@@ -39,9 +39,14 @@ public static class MenuParts
     {
         var row = GameObject.CreateUI(name, parent);
         ((RectTransform)row.transform).Place(new Vector2(0.5f, 0f), new Vector2(width, 70), new Vector2(0, y));
-        Label(row.transform, "Caption", phraseId, 40, FrameworkPalette.muted, TextAnchor.MiddleLeft).rectTransform.Stretch();
+        var caption = Label(row.transform, "Caption", phraseId, 40, FrameworkPalette.muted, TextAnchor.MiddleLeft);
+        caption.rectTransform.Stretch();
+        caption.wordWrap = false;
+        caption.bestFit = true;
+        caption.minFontSize = 24;
         var value = Value(row.transform, "Value", 42);
         value.rectTransform.Stretch();
+        row.AddComponent(new CaptionBeside { _caption = caption, _value = value });
         return value;
     }
 

@@ -20,6 +20,8 @@ public static class MenuWindowsContent
     {
         var holder = GameObject.CreateUI("Windows", canvas);
         ((RectTransform)holder.transform).Stretch();
+        // The back lock dims the whole scene, the world's own canvases too; the windows go just above it.
+        WindowCanvas.Raise(holder);
         var backLock = UIFactory.Image(holder.transform, backLockName, FrameworkPalette.backdrop);
         backLock.rectTransform.Stretch();
         backLock.gameObject.SetActive(false);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Localization;
 using Engine.UI;
+using Railhold.battle.lifecycle;
 using Railhold.camp;
 using Railhold.content.framework;
 using Railhold.data.economy;
@@ -30,9 +31,22 @@ public static class TrainingFieldContent
         var maxLevel = CampViewParts.Row(place, "MaxLevelRow", "training_max_level", 10);
         maxLevel.gameObject.AddComponent(new MaxTrainingLevel_LevelInfo { _text = maxLevel });
 
-        var free = CampViewParts.Label(place, "TrainingFreeText", "training_free", 34, FrameworkPalette.muted);
+        // Before the camp opens the field says from which wave heroes can train, in place of its free line.
+        var opened = (RectTransform)GameObject.CreateUI("TrainingOpened", place).transform;
+        opened.Stretch();
+        var free = CampViewParts.Label(opened, "TrainingFreeText", "training_free", 34, FrameworkPalette.muted);
         free.wordWrap = true;
         free.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(place.size.X, 200), new Vector2(0, 110));
+        var closed = CampViewParts.Label(place, "TrainingLockedText", "training_locked", 34, MenuParts.gold);
+        closed.wordWrap = true;
+        closed.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(place.size.X, 200), new Vector2(0, 110));
+        closed.GetComponent<LocalizedText>()!.SetToken("WAVE", Constant.openCampWave.ToString(CultureInfo.InvariantCulture));
+        place.gameObject.AddComponent(new UnlockFromWave_Info
+        {
+            _unlockFromWave = Constant.openCampWave,
+            _lockedObjects = [closed.gameObject],
+            _unlockedObjects = [opened.gameObject],
+        });
 
         var training = (RectTransform)GameObject.CreateUI("TrainingInfo", place).transform;
         training.Stretch();

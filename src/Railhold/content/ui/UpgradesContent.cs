@@ -186,9 +186,22 @@ public static class UpgradesContent
         heroName.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(heroCard.X - 16, 44), new Vector2(0, 170));
         heroName.gameObject.AddComponent(new Engine.Localization.LocalizedText { term = hero.heroDataUI.namePath });
 
-        // Owned: the level and the can-upgrade arrow; the lock shows beneath while the hero is not owned.
+        // Owned: the level and the can-upgrade arrow; the lock shows beneath while the hero is not owned, naming
+        // the wave whose victory brings it while that is still ahead.
         var locked = MenuParts.Label(button.transform, "Locked", "upgrade_locked", 28, FrameworkPalette.muted);
         locked.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(heroCard.X - 16, 44), new Vector2(0, -8));
+        if (hero.unlockAfterWave is >= 0 and < 9999)
+        {
+            var byWave = MenuParts.Label(button.transform, "UnlockWave", "roster_card_unlock_wave", 28, MenuParts.gold);
+            byWave.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(heroCard.X - 16, 44), new Vector2(0, -8));
+            byWave.GetComponent<Engine.Localization.LocalizedText>()!.SetToken("WAVE", hero.unlockAfterWave.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            button.gameObject.AddComponent(new UnlockFromWave_Info
+            {
+                _unlockFromWave = hero.unlockAfterWave + 1,
+                _lockedObjects = [byWave.gameObject],
+                _unlockedObjects = [locked.gameObject],
+            });
+        }
         var owned = MenuParts.Card(button.transform, "Owned", MenuParts.card);
         owned.raycastTarget = false;
         owned.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(heroCard.X - 16, 48), new Vector2(0, -6));
@@ -211,6 +224,25 @@ public static class UpgradesContent
         state.preserveAspect = true;
         state.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(56, 56), new Vector2(56, 112), pivot: new Vector2(0.5f, 0f));
         button.gameObject.AddComponent(new HeroState_ItemInfo { _heroId = heroId, _image = state });
+
+        // The advertisement lock of a hero not owned yet: a dark figure, and the reveal in place of its name, so a
+        // press on the figure still opens the page.
+        var reveal = UIFactory.Button(button.transform, "AdUnlockButton_" + heroId, "", color: FrameworkPalette.accent, fontSize: 26f, cornerRadius: 18f);
+        var revealLabel = reveal.GetComponentInChildren<Text>(includeInactive: true)!;
+        revealLabel.wordWrap = false;
+        SceneParts.Localize(revealLabel, "roster_ad_reveal");
+        reveal.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(180, 48), new Vector2(0, 168));
+        // The label keeps clear of the AD tag on the left corner.
+        revealLabel.rectTransform.Stretch(40, 0, 8, 0);
+        CampViewParts.AdTag(reveal.transform);
+        reveal.gameObject.AddComponent(new Interact_AdUnlockHero
+        {
+            _button = reveal,
+            _id = id,
+            _icon = iconPlace,
+            _blockableObjects = [heroName.gameObject],
+            _blockObjects = [reveal.gameObject],
+        });
     }
 
     /// <summary>The list's first row: the next hero to unlock as a silhouette, and the wave after which it comes.</summary>
@@ -221,15 +253,18 @@ public static class UpgradesContent
         ((RectTransform)row.transform).sizeDelta = new Vector2(0, nextHeroHeight);
         row.AddComponent(new LayoutElement { preferredHeight = nextHeroHeight });
         var card = MenuParts.Card(row.transform, "NextHero");
-        card.raycastTarget = false;
         card.rectTransform.Stretch(8, 0, 8, 0);
+        // A press shows the coming hero's page: what it will bring, before it comes.
+        var press = card.gameObject.AddComponent<Button>();
+        press.targetGraphic = card;
+        var open = card.gameObject.AddComponent(new OpenInfoButton_HeroSection { _button = press });
         var icon = MenuParts.Place(card.transform, "NextHeroIcon", new Vector2(0f, 0.5f), new Vector2(110, 110), new Vector2(24, 0));
         icon.pivot = new Vector2(0f, 0.5f);
         var title = MenuParts.Label(card.transform, "Title", "hero_next_unlock", 38, FrameworkPalette.title, TextAnchor.MiddleLeft);
         title.rectTransform.Stretch(160, 14, 24, nextHeroHeight / 2);
         var wave = MenuParts.Label(card.transform, "Wave", "hero_unlock_wave", 34, FrameworkPalette.muted, TextAnchor.MiddleLeft);
         wave.rectTransform.Stretch(160, nextHeroHeight / 2, 24, 14);
-        card.gameObject.AddComponent(new Info_NextUnlockedHero { _iconHolder = icon, _badgeColor = MenuParts.tabReleased, _localizedText = wave.GetComponent<Engine.Localization.LocalizedText>() });
+        card.gameObject.AddComponent(new Info_NextUnlockedHero { _iconHolder = icon, _badgeColor = MenuParts.tabReleased, _localizedText = wave.GetComponent<Engine.Localization.LocalizedText>(), _openButton = open });
     }
 
     const float nextHeroHeight = 140f;

@@ -1,6 +1,9 @@
 namespace Railhold.framework.utils;
 
-/// <summary>The platform this build is made for. The game keeps the fixed constant of the original build.</summary>
+/// <summary>
+/// The platform the game runs by. This is the desktop game, so its rules are the desktop's (a training period of
+/// 15, the advertisement lock of heroes); a test may play another platform's rules on purpose.
+/// </summary>
 public static class Platform
 {
     public enum Type
@@ -11,7 +14,14 @@ public static class Platform
         iOS = 3,
     }
 
-    const Type _current = Type.Android;
+    public const Type build = Type.Desctop;
+
+    static Type _current = build;
 
     public static Type current => _current;
+
+    /// <summary>Plays another platform's rules until the statics are reset (tests only).</summary>
+    internal static void Use(Type type) => _current = type;
+
+    internal static void ResetStatics() => _current = build;
 }
