@@ -156,9 +156,24 @@ public sealed class GameProcessTests : IDisposable
         Assert.False(File.Exists(prefsPath));
 
         Assert.Equal(0, kill(p.Id, signal));
+        if (IgnoredByLauncher(signal))
+        {
+            // Started under nohup or as a background job: the game keeps the ignore it inherited and runs on.
+            Assert.False(p.WaitForExit(TimeSpan.FromSeconds(2)), "An ignored signal ended the game.");
+            Assert.Equal(0, kill(p.Id, sigTerminate));
+        }
 
         Assert.Equal(0, Finish(p).status);
         Assert.Contains("\"current_wave\"", File.ReadAllText(prefsPath));
+    }
+
+    /// <summary>Whether this test process ignores the signal; the game it starts inherits that.</summary>
+    static bool IgnoredByLauncher(int signal)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+                return ((Convert.ToUInt64(line[7..].Trim(), 16) >> (signal - 1)) & 1) == 1;
+        return false;
     }
 
     [Theory]
