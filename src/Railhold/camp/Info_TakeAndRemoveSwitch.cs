@@ -19,35 +19,20 @@ public sealed class Info_TakeAndRemoveSwitch : Info
     internal GameObject? _removeLabel;
     internal GameObject? _cancelLabel;
 
-    Action<bool>? _onBool;
+    PlacementChanges? _changes;
     Action? _onChange;
-    readonly List<Saves.ItemString> _items = new();
 
     protected override void Subscribe()
     {
-        _onBool ??= _ => UpdateValue();
         _onChange ??= UpdateValue;
-        HeroStatsSector.onOpenedSection += _onBool;
+        (_changes ??= new PlacementChanges(_onChange)).Subscribe();
         HeroStatsSector.onUpdateValues += _onChange;
-        TrolleySlot.onEnableHeroPlacement += _onBool;
-        TrolleySlot.onHeroPlacementAbandoned += _onChange;
-        _items.Clear();
-        for (int slot = 0; slot < Saves.trolleySlotCount; slot++)
-            _items.Add(Saves.String[Key.Place.trolley_slot_hero_id(0, slot)]);
-        _items.Add(Saves.String[Key.Place.training_slot_hero_id(0)]);
-        foreach (var item in _items)
-            item.onValueChanged += _onChange;
     }
 
     protected override void Unsubscribe()
     {
-        HeroStatsSector.onOpenedSection -= _onBool;
+        _changes?.Unsubscribe();
         HeroStatsSector.onUpdateValues -= _onChange;
-        TrolleySlot.onEnableHeroPlacement -= _onBool;
-        TrolleySlot.onHeroPlacementAbandoned -= _onChange;
-        foreach (var item in _items)
-            item.onValueChanged -= _onChange;
-        _items.Clear();
     }
 
     public override void UpdateValue()

@@ -10,38 +10,16 @@ namespace Railhold.camp;
 /// </summary>
 public sealed class Take_HeroInfoButton : HeroInfoButton
 {
-    Action<bool>? _onBool;
-    Action? _onChange;
-    readonly List<Saves.ItemString> _items = new();
+    PlacementChanges? _changes;
 
     /// <summary>Whether the take can be offered for this hero now.</summary>
     public static bool Visible(string heroId) =>
         !TrolleySlot.heroPlacementEnabled && !Trolley.HasHero(heroId) && HeroPlacement.CanPlace(heroId);
 
     // A hidden button still follows what shows it again: a new page, a take ending, a slot or the training changing.
-    protected override void OnButtonStarted()
-    {
-        _onBool = _ => UpdateValue();
-        _onChange = UpdateValue;
-        HeroStatsSector.onOpenedSection += _onBool;
-        TrolleySlot.onEnableHeroPlacement += _onBool;
-        TrolleySlot.onHeroPlacementAbandoned += _onChange;
-        for (int slot = 0; slot < Saves.trolleySlotCount; slot++)
-            _items.Add(Saves.String[Key.Place.trolley_slot_hero_id(0, slot)]);
-        _items.Add(Saves.String[Key.Place.training_slot_hero_id(0)]);
-        foreach (var item in _items)
-            item.onValueChanged += _onChange;
-    }
+    protected override void OnButtonStarted() => (_changes = new PlacementChanges(UpdateValue)).Subscribe();
 
-    protected override void OnButtonDestroyed()
-    {
-        HeroStatsSector.onOpenedSection -= _onBool;
-        TrolleySlot.onEnableHeroPlacement -= _onBool;
-        TrolleySlot.onHeroPlacementAbandoned -= _onChange;
-        foreach (var item in _items)
-            item.onValueChanged -= _onChange;
-        _items.Clear();
-    }
+    protected override void OnButtonDestroyed() => _changes?.Unsubscribe();
 
     public override void UpdateValue() => gameObject.SetActive(Visible(heroId));
 
