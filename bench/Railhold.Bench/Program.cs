@@ -108,7 +108,7 @@ public static class Program
 
     /// <summary>What the last drawn frame sent: texture switches (about its draw calls), quads and the screens they cover.</summary>
     internal static string DrawStats(RaylibPlatform platform) =>
-        $"{platform.textureSwitches} texture switches, {platform.quadsDrawn} quads covering {platform.screensFilled:F1} screens per frame";
+        $"{platform.textureSwitches} texture switches, {platform.textureUploads} uploads, {platform.quadsDrawn} quads covering {platform.screensFilled:F1} screens per frame";
 
     static int NoWindow()
     {
@@ -249,8 +249,8 @@ public static class Program
             double empty = Measure(bare, frames).microseconds;
             var host = Game.Create(GameOptions.Parse(new[] { "--data-dir", dir, "--seed", "1" }), platform);
             host.Boot();
-            Time.targetFrameRate = 0;
             host.RunFrames(300);
+            Time.targetFrameRate = 0; // after the game's settings have started: they ask for 60
             Combat.Fill(host);
             Railhold.battle.view.CameraControl.instance?.ToBattle();
             host.RunFrames(120);

@@ -37,6 +37,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     Texture2D _bound;
     RectInt? _boundWhite;
     int _switches;
+    int _uploads;
     int _quads;
     double _filled;
     int _screenWidth, _screenHeight;
@@ -47,6 +48,9 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
 
     /// <summary>How often the last drawn frame changed texture (or flushed) between draws: roughly its draw calls.</summary>
     public int textureSwitches { get; private set; }
+
+    /// <summary>Texture uploads of the last drawn frame: each one sends the batch and makes the GPU wait for it.</summary>
+    public int textureUploads { get; private set; }
 
     /// <summary>Textured quads and rectangles the last drawn frame sent (texts not counted).</summary>
     public int quadsDrawn { get; private set; }
@@ -161,6 +165,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         _bound = default;
         _boundWhite = null;
         _switches = 0;
+        _uploads = 0;
         _quads = 0;
         _filled = 0;
         _screenWidth = Raylib.GetScreenWidth();
@@ -178,6 +183,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             SaveScreenshot(_screenshotPath);
         Raylib.EndDrawing();
         textureSwitches = _switches;
+        textureUploads = _uploads;
         quadsDrawn = _quads;
         screensFilled = _filled / Math.Max(1, _screenWidth * _screenHeight);
     }
@@ -279,6 +285,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             gpu = handle?.texture ?? default;
             return handle != null;
         }
+        _uploads++;
         var changed = texture.TakeChanges();
         if (handle != null && changed is RectInt region)
             UploadRegion(handle.texture, pixels, texture.width, region);
