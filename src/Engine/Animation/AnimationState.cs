@@ -13,8 +13,8 @@ public sealed class AnimationState
     const int maxLoopsPerUpdate = 64;
 
     TrackEntry?[] _tracks = new TrackEntry?[2];
-    readonly Stack<TrackEntry> _free = new();
-    readonly List<TrackEntry> _retired = new();
+    readonly Stack<TrackEntry> _free = new(4);
+    readonly List<TrackEntry> _retired = new(4);
     float _timeScale = 1f;
     int _mixSerial;
     int _capturedSerial;
@@ -33,7 +33,19 @@ public sealed class AnimationState
     /// <summary>Seconds over which a newly set animation blends in from the pose before it (0: a hard cut).</summary>
     public float defaultMix { get; set; }
 
-    public AnimationState(SkeletonData data) => this.data = data;
+    /// <summary>
+    /// Replaced entries come back only at the next update, and a pooled unit may set its animation several times in
+    /// one frame (woken, started, told to walk): the entries such a frame needs are made with the state, so a unit
+    /// let go mid-battle takes them instead of making them.
+    /// </summary>
+    public AnimationState(SkeletonData data)
+    {
+        this.data = data;
+        for (int i = 0; i < sparedEntries; i++)
+            _free.Push(new TrackEntry());
+    }
+
+    const int sparedEntries = 4;
 
     public float timeScale
     {

@@ -49,7 +49,8 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
 
     // The running battle's pools by template, so a new cycle of the same wave reuses its enemies.
     readonly Dictionary<Template, Pool> _pools = new();
-    readonly Stack<EnemyWatch> _freeWatches = new();
+    readonly Stack<EnemyWatch> _freeWatches = new(enemyLimit);
+    int _watchesMade;
     // Deaths reported by an earlier battle's enemies (still on the field until the clearing) or by an earlier
     // cycle's small enemies must not count against this one.
     int _battle;
@@ -78,6 +79,10 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         _battle++;
         _winRaised = false;
         _currentEnemyQuantity = 0;
+        // A watch for every enemy the limit lets stand, made before the first release: a group let go mid-battle
+        // then takes watches instead of making them.
+        for (; _watchesMade < enemyLimit; _watchesMade++)
+            _freeWatches.Push(new EnemyWatch(this));
         FillWave();
         int h = StartFabricHealth();
         onHealthChanged?.Invoke(h, h);
@@ -169,7 +174,12 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         ScaleHealth(enemy, ReleasedHealthCoef());
         if (enemy is BattleEntity met)
             EnemiesMet.Meet(met);
-        var watch = _freeWatches.Count > 0 ? _freeWatches.Pop() : new EnemyWatch(this);
+        if (_freeWatches.Count == 0)
+        {
+            _freeWatches.Push(new EnemyWatch(this));
+            _watchesMade++;
+        }
+        var watch = _freeWatches.Pop();
         watch.Begin(enemy, small, _battle, _cycle);
     }
 
