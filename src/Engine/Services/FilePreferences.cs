@@ -58,6 +58,8 @@ public sealed class FilePreferences : IPreferencesBackend
         _tempName = NativePath(tempPath);
         _backupName = NativePath(backupPath);
         _folderName = NativePath(this.folder);
+        // Bound here, at boot, so that the first write in a battle has nothing to look up.
+        NativeWritesWork();
         try
         {
             Directory.CreateDirectory(this.folder);
