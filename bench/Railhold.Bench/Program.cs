@@ -71,7 +71,7 @@ public static class Program
                     WindowedCombat(600);
                 return 0;
             case "riding":
-                Riding.Headless(frames, Measure);
+                Riding.Headless(frames);
                 if (!window)
                     return NoWindow();
                 Riding.Windowed(Window(), 600, Measure);

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -23,6 +25,22 @@ public sealed class FilePreferences : IPreferencesBackend
     bool _backupReported;
     readonly HashSet<string> _retypedReported = new(StringComparer.Ordinal);
 
+    // The auto-save flushes every few seconds: the text is written into a kept buffer, compared with what is on
+    // disk, and written only when it differs. _keys is the ordinal order of _values' keys, sorted again only when
+    // a key comes or goes.
+    readonly List<string> _keys = new();
+    bool _keysChanged = true;
+    readonly ArrayBufferWriter<byte> _text = new(16384);
+    Utf8JsonWriter? _writer;
+    byte[] _onDisk = [];
+    int _onDiskLength = -1; // -1: what is on disk is not known (nothing written yet, or the last write failed)
+
+    // The paths as the C library takes them (UTF-8, zero-terminated), so that a write allocates nothing.
+    readonly byte[] _fileName;
+    readonly byte[] _tempName;
+    readonly byte[] _backupName;
+    readonly byte[] _folderName;
+
     /// <summary>Reads a store file; tests put a failing reader here to stand for faults the test user cannot cause.</summary>
     internal static Func<string, byte[]> readFile = File.ReadAllBytes;
 
@@ -36,6 +54,12 @@ public sealed class FilePreferences : IPreferencesBackend
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         this.folder = Path.GetFullPath(folder);
         filePath = Path.Combine(this.folder, fileName);
+        _fileName = NativePath(filePath);
+        _tempName = NativePath(tempPath);
+        _backupName = NativePath(backupPath);
+        _folderName = NativePath(this.folder);
+        // Bound here, at boot, so that the first write in a battle has nothing to look up.
+        NativeWritesWork();
         try
         {
             Directory.CreateDirectory(this.folder);
@@ -142,8 +166,13 @@ public sealed class FilePreferences : IPreferencesBackend
     void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out var old) && SameValue(old, value))
-            return;
+        if (_values.TryGetValue(key, out var old))
+        {
+            if (SameValue(old, value))
+                return;
+        }
+        else
+            _keysChanged = true;
         _values[key] = value;
         _dirty = true;
     }
@@ -159,8 +188,10 @@ public sealed class FilePreferences : IPreferencesBackend
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
-            _dirty = true;
+        if (!_values.Remove(key))
+            return;
+        _dirty = true;
+        _keysChanged = true;
     }
 
     public void DeleteAll()
@@ -169,6 +200,7 @@ public sealed class FilePreferences : IPreferencesBackend
             return;
         _values.Clear();
         _dirty = true;
+        _keysChanged = true;
     }
 
     /// <summary>
@@ -181,19 +213,17 @@ public sealed class FilePreferences : IPreferencesBackend
             return !_writeFailed;
         try
         {
-            Directory.CreateDirectory(folder);
-            byte[] bytes = Serialize(_values);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            var bytes = Serialize();
+            // Changed and changed back, or a text that came out the same: the file already holds it.
+            if (_onDiskLength < 0 || !bytes.SequenceEqual(_onDisk.AsSpan(0, _onDiskLength)))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                _onDiskLength = -1;
+                if (nativeWrites && NativeWritesWork())
+                    WriteNative(bytes);
+                else
+                    WriteManaged(bytes);
+                Remember(bytes);
             }
-            // From here prefs.json.bak holds the last good store until the new file has its name.
-            if (!File.Exists(filePath) || !KeepAsBackup())
-                File.Move(tempPath, filePath, overwrite: true);
-            else
-                File.Move(tempPath, filePath, overwrite: false);
-            SyncFolder(folder);
             _dirty = false;
             if (_writeFailed)
             {
@@ -210,6 +240,32 @@ public sealed class FilePreferences : IPreferencesBackend
             _writeFailed = true;
             return false;
         }
+    }
+
+    void Remember(ReadOnlySpan<byte> bytes)
+    {
+        // Room to spare, so that a number growing by a digit does not make a new copy.
+        if (_onDisk.Length < bytes.Length)
+            _onDisk = new byte[Math.Max(bytes.Length * 2, 4096)];
+        bytes.CopyTo(_onDisk);
+        _onDiskLength = bytes.Length;
+    }
+
+    /// <summary>The portable write: the same steps through the file classes, which allocate a little on every write.</summary>
+    void WriteManaged(ReadOnlySpan<byte> bytes)
+    {
+        Directory.CreateDirectory(folder);
+        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        // From here prefs.json.bak holds the last good store until the new file has its name.
+        if (!File.Exists(filePath) || !KeepAsBackup())
+            File.Move(tempPath, filePath, overwrite: true);
+        else
+            File.Move(tempPath, filePath, overwrite: false);
+        SyncFolder(folder);
     }
 
     /// <summary>
@@ -275,6 +331,7 @@ public sealed class FilePreferences : IPreferencesBackend
     {
         foreach (var pair in values)
             _values[pair.Key] = pair.Value;
+        _keysChanged = true;
         _dirty = dirty;
     }
 
@@ -375,40 +432,47 @@ public sealed class FilePreferences : IPreferencesBackend
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    static byte[] Serialize(Dictionary<string, object> values)
+    ReadOnlySpan<byte> Serialize()
     {
-        var keys = new List<string>(values.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, _writerOptions))
+        if (_keysChanged)
         {
-            w.WriteStartObject();
-            w.WriteNumber("version", formatVersion);
-            w.WriteStartObject("int");
-            foreach (var key in keys)
-                if (values[key] is int i)
-                    w.WriteNumber(key, i);
-            w.WriteEndObject();
-            w.WriteStartObject("float");
-            foreach (var key in keys)
-            {
-                if (values[key] is not float f)
-                    continue;
-                if (float.IsFinite(f))
-                    w.WriteNumber(key, f);
-                else
-                    w.WriteString(key, f.ToString(CultureInfo.InvariantCulture));
-            }
-            w.WriteEndObject();
-            w.WriteStartObject("string");
-            foreach (var key in keys)
-                if (values[key] is string s)
-                    w.WriteString(key, s);
-            w.WriteEndObject();
-            w.WriteEndObject();
+            _keys.Clear();
+            _keys.AddRange(_values.Keys);
+            _keys.Sort(StringComparer.Ordinal);
+            _keysChanged = false;
         }
-        return buffer.ToArray();
+        _text.ResetWrittenCount();
+        var w = _writer ??= new Utf8JsonWriter(_text, _writerOptions);
+        w.Reset(_text);
+        w.WriteStartObject();
+        w.WriteNumber("version", formatVersion);
+        w.WriteStartObject("int");
+        foreach (var key in _keys)
+            if (_values[key] is int i)
+                w.WriteNumber(key, i);
+        w.WriteEndObject();
+        w.WriteStartObject("float");
+        foreach (var key in _keys)
+        {
+            if (_values[key] is not float f)
+                continue;
+            if (float.IsFinite(f))
+                w.WriteNumber(key, f);
+            else
+                w.WriteString(key, NonFinite(f));
+        }
+        w.WriteEndObject();
+        w.WriteStartObject("string");
+        foreach (var key in _keys)
+            if (_values[key] is string s)
+                w.WriteString(key, s);
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
+        return _text.WrittenSpan;
     }
+
+    static string NonFinite(float f) => float.IsNaN(f) ? "NaN" : f > 0 ? "Infinity" : "-Infinity";
 
     static void Parse(byte[] bytes, Dictionary<string, object> values)
     {
@@ -473,19 +537,145 @@ public sealed class FilePreferences : IPreferencesBackend
             return;
         try
         {
-            int fd = open(path, 0 /* O_RDONLY */);
-            if (fd < 0)
-                return;
-            fsync(fd);
-            close(fd);
+            SyncFolder(NativePath(path));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
         }
     }
 
+    static void SyncFolder(byte[] path)
+    {
+        int fd = open(ref path[0], 0 /* O_RDONLY */);
+        if (fd < 0)
+            return;
+        fsync(fd);
+        close(fd);
+    }
+
+    static byte[] NativePath(string path)
+    {
+        var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(path) + 1];
+        System.Text.Encoding.UTF8.GetBytes(path, bytes);
+        return bytes;
+    }
+
+    /// <summary>Tests turn this off to run the portable write on a system that has the C library's.</summary>
+    internal static bool nativeWrites = true;
+
+    static bool? _nativeWorks;
+
+    // The flags and error numbers below are Linux's on x64 and Arm64; elsewhere the portable write is used.
+    internal static bool NativeWritesWork()
+    {
+        if (_nativeWorks is bool known)
+            return known;
+        bool works = OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64;
+        if (works)
+        {
+            try
+            {
+                // Binds the functions once; a system without them keeps the portable write.
+                foreach (string name in (string[])[nameof(flock), nameof(ftruncate), nameof(write), nameof(rename), nameof(fsync), nameof(close)])
+                    Marshal.Prelink(typeof(FilePreferences).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!);
+                foreach (var method in typeof(FilePreferences).GetMember(nameof(open), BindingFlags.NonPublic | BindingFlags.Static))
+                    Marshal.Prelink((MethodInfo)method);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                works = false;
+            }
+        }
+        _nativeWorks = works;
+        return works;
+    }
+
+    const int O_WRONLY = 0x1, O_CREAT = 0x40, O_CLOEXEC = 0x80000, LOCK_EX = 2, LOCK_NB = 4;
+    const int ENOENT = 2, EINTR = 4, EWOULDBLOCK = 11;
+
+    /// <summary>
+    /// The same steps as <see cref="WriteManaged"/> straight through the C library, on the paths kept as bytes: write
+    /// and sync the temp file, move the current file to the backup, rename the temp file into place, sync the folder.
+    /// Nothing is allocated unless something fails.
+    /// </summary>
+    void WriteNative(ReadOnlySpan<byte> bytes)
+    {
+        int fd = OpenTemp();
+        if (fd < 0 && Marshal.GetLastPInvokeError() == ENOENT)
+        {
+            // The folder was removed while the game ran; the portable write made it again too.
+            Directory.CreateDirectory(folder);
+            fd = OpenTemp();
+        }
+        if (fd < 0)
+            throw Failure(tempPath);
+        try
+        {
+            // Locked before it is emptied, as the file classes do: a second game over the same folder fails its
+            // flush instead of mixing its text into this one's.
+            if (flock(fd, LOCK_EX | LOCK_NB) != 0 && Marshal.GetLastPInvokeError() == EWOULDBLOCK)
+                throw new IOException($"The process cannot access the file '{tempPath}' because it is being used by another process.");
+            if (ftruncate(fd, 0) != 0)
+                throw Failure(tempPath);
+            while (!bytes.IsEmpty)
+            {
+                nint written = write(fd, ref MemoryMarshal.GetReference(bytes), bytes.Length);
+                if (written < 0)
+                {
+                    if (Marshal.GetLastPInvokeError() == EINTR)
+                        continue;
+                    throw Failure(tempPath);
+                }
+                if (written == 0)
+                    throw new IOException($"nothing more could be written to '{tempPath}'");
+                bytes = bytes[(int)written..];
+            }
+            if (fsync(fd) != 0)
+                throw Failure(tempPath);
+        }
+        finally
+        {
+            close(fd);
+        }
+        // From here prefs.json.bak holds the last good store until the new file has its name.
+        if (rename(ref _fileName[0], ref _backupName[0]) != 0)
+        {
+            int error = Marshal.GetLastPInvokeError();
+            // No current file is no backup to keep; any other refusal is the backup fault KeepAsBackup reports.
+            if (error != ENOENT && !_backupReported)
+            {
+                _backupReported = true;
+                string what = Directory.Exists(backupPath) ? "it is a folder" : Marshal.GetPInvokeErrorMessage(error);
+                Debug.LogError($"Preferences: the backup {backupPath} cannot be written ({what}); saving goes on without a backup.");
+            }
+        }
+        if (rename(ref _tempName[0], ref _fileName[0]) != 0)
+            throw Failure(filePath);
+        SyncFolder(_folderName);
+    }
+
+    // 0666 less the umask, as the file classes create files.
+    int OpenTemp() => open(ref _tempName[0], O_WRONLY | O_CREAT | O_CLOEXEC, 0x1B6);
+
+    static IOException Failure(string path) => new($"{Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}: '{path}'");
+
     [DllImport("libc", SetLastError = true)]
-    static extern int open([MarshalAs(UnmanagedType.LPStr)] string path, int flags);
+    static extern int open(ref byte path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int open(ref byte path, int flags, int mode);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int flock(int fd, int operation);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int ftruncate(int fd, long length);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern nint write(int fd, ref byte buffer, nint count);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int rename(ref byte from, ref byte to);
 
     [DllImport("libc", SetLastError = true)]
     static extern int fsync(int fd);

@@ -93,6 +93,87 @@ public class FilePreferencesTests
         Assert.Equal(new[] { "prefs.json", "prefs.json.bak" }, dir.Names());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_flush_that_would_write_the_same_text_leaves_the_file_alone_on_either_write(bool native)
+    {
+        using var host = new EngineHost(new HeadlessPlatform());
+        using var log = new LogCapture();
+        using var dir = new TempFolder();
+        bool nativeBefore = FilePreferences.nativeWrites;
+        FilePreferences.nativeWrites = native;
+        try
+        {
+            if (native && OperatingSystem.IsLinux())
+                Assert.True(FilePreferences.NativeWritesWork(), "the C library's write is not used on Linux");
+            var prefs = new FilePreferences(dir.path);
+            prefs.SetFloat("money", 10f);
+            prefs.SetString("moment", "2026-12-23T12:00:00Z");
+            Assert.True(prefs.Flush());
+            string path = dir.File("prefs.json");
+            byte[] first = File.ReadAllBytes(path);
+            var firstWrite = new DateTime(2001, 2, 3, 4, 5, 6, DateTimeKind.Utc);
+            File.SetLastWriteTimeUtc(path, firstWrite);
+
+            // Changed and changed back: dirty, but the text is the one on disk, so no write and no backup.
+            prefs.SetFloat("money", 11f);
+            prefs.SetFloat("money", 10f);
+            prefs.SetString("moment", "2026-12-23T12:00:10Z");
+            prefs.SetString("moment", "2026-12-23T12:00:00Z");
+            Assert.True(prefs.Flush());
+            Assert.Equal(new[] { "prefs.json" }, dir.Names());
+            Assert.Equal(firstWrite, File.GetLastWriteTimeUtc(path));
+            Assert.Equal(first, File.ReadAllBytes(path));
+
+            // A real change is written through the temp file, and the text before it becomes the backup.
+            prefs.SetFloat("money", 12.5f);
+            prefs.SetInt("wave", 3);
+            Assert.True(prefs.Flush());
+            Assert.Equal(new[] { "prefs.json", "prefs.json.bak" }, dir.Names());
+            Assert.Equal(first, File.ReadAllBytes(dir.File("prefs.json.bak")));
+            var reopened = new FilePreferences(dir.path);
+            Assert.Equal(12.5f, reopened.GetFloat("money", 0f));
+            Assert.Equal(3, reopened.GetInt("wave", 0));
+            Assert.Equal("2026-12-23T12:00:00Z", reopened.GetString("moment", ""));
+
+            // A failed write forgets what is on disk, so the same values are written again once the way is clear.
+            Directory.CreateDirectory(dir.File("prefs.json.tmp"));
+            prefs.SetInt("wave", 4);
+            Assert.False(prefs.Flush());
+            prefs.SetInt("wave", 3);
+            Assert.False(prefs.Flush());
+            Directory.Delete(dir.File("prefs.json.tmp"));
+            File.Delete(path);
+            Assert.True(prefs.Flush());
+            Assert.Equal(3, new FilePreferences(dir.path).GetInt("wave", 0));
+            Assert.Single(log.Errors());
+
+            // A second game writing its temp file at this moment: this flush fails and leaves that text alone.
+            using (var other = new FileStream(dir.File("prefs.json.tmp"), FileMode.Create, FileAccess.ReadWrite, FileShare.None))
+            {
+                other.Write("other"u8);
+                other.Flush();
+                prefs.SetInt("wave", 6);
+                Assert.False(prefs.Flush());
+                other.Position = 0;
+                Assert.Equal("other", new StreamReader(other).ReadToEnd());
+            }
+            Assert.True(prefs.Flush());
+            Assert.Equal(6, new FilePreferences(dir.path).GetInt("wave", 0));
+
+            // The folder removed while the game runs is made again by the next write.
+            Directory.Delete(dir.path, recursive: true);
+            prefs.SetInt("wave", 5);
+            Assert.True(prefs.Flush());
+            Assert.Equal(5, new FilePreferences(dir.path).GetInt("wave", 0));
+        }
+        finally
+        {
+            FilePreferences.nativeWrites = nativeBefore;
+        }
+    }
+
     public static TheoryData<string> CorruptStores => new()
     {
         "",

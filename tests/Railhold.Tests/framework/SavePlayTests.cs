@@ -46,6 +46,53 @@ public sealed class SavePlayTests : IDisposable
     }
 
     [Fact]
+    public void The_auto_save_writes_the_file_only_when_something_changed_and_a_restart_reads_the_change()
+    {
+        string store = Path.Combine(_dataDir, FilePreferences.fileName);
+        string backup = store + ".bak";
+        using (Start())
+        {
+            Saves.Bool[Key.Progress.start_tutorial_completed].Value = true;
+            Saves.Commit();
+        }
+        int commits = 0;
+        void Count(LogLevel level, string text) => commits += text == "Commited" ? 1 : 0;
+        Debug.onLog += Count;
+        try
+        {
+            using (var game = Start())
+            {
+                game.Seconds(11f);
+                File.Delete(backup);
+                byte[] before = File.ReadAllBytes(store);
+
+                // Two auto-saves with nothing changed (the clock stands still): every write moves the file to the
+                // backup, so no backup means no write.
+                commits = 0;
+                game.Seconds(21f);
+                Assert.Equal(2, commits);
+                Assert.False(File.Exists(backup));
+                Assert.Equal(before, File.ReadAllBytes(store));
+
+                // Money changes and the clock moves on: the next auto-save writes both.
+                Saves.Float[Key.Resource.money].Value = 4321f;
+                game.clock.Now += TimeSpan.FromSeconds(30);
+                game.Seconds(11f);
+                Assert.True(File.Exists(backup));
+                Assert.Equal(before, File.ReadAllBytes(backup));
+            }
+        }
+        finally
+        {
+            Debug.onLog -= Count;
+        }
+
+        using var again = Start();
+        Assert.Equal(4321f, Money);
+        Assert.True(Saves.Bool[Key.Progress.start_tutorial_completed].Value);
+    }
+
+    [Fact]
     public void A_stored_framework_text_that_does_not_parse_is_logged_kept_and_the_game_starts()
     {
         const string bad = "gold: lots | \n\n\n";

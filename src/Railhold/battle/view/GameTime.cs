@@ -36,6 +36,7 @@ public sealed class GameTime : Behaviour
     bool _pause;
     bool _unreadableLogged;
     string? _stamped;
+    DateTime _stampedAt;
     DateTime _creditedAt;
     bool _creditUnwritten;
 
@@ -140,7 +141,12 @@ public sealed class GameTime : Behaviour
 
     void WriteCredit()
     {
-        if (_creditUnwritten && lastSession.Value == _stamped)
+        if (!_creditUnwritten || lastSession.Value != _stamped)
+            return;
+        // A commit within the second already stored needs no new text.
+        if (_creditedAt == _stampedAt)
+            _creditUnwritten = false;
+        else
             Stamp(_creditedAt);
     }
 
@@ -172,6 +178,7 @@ public sealed class GameTime : Behaviour
     {
         _creditedAt = WholeSeconds(utc);
         _creditUnwritten = false;
+        _stampedAt = _creditedAt;
         _stamped = ToText(_creditedAt);
         lastSession.Value = _stamped;
     }

@@ -185,17 +185,22 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         if (coef == 1f)
             return;
         if (enemy is Unit { initializedThisLife: false } unit)
-        {
-            Action? once = null;
-            once = () =>
-            {
-                unit.onInitialized -= once;
-                unit.maxHealth = Scaled(unit.maxHealth, coef);
-            };
-            unit.onInitialized += once;
-        }
+            ScaleAtStart(unit, coef);
         else
             enemy.maxHealth = Scaled(enemy.maxHealth, coef);
+    }
+
+    // Apart, because a closure's captures are made where the method starts: in ScaleHealth every release, even
+    // the unscaled ones, would pay for it.
+    static void ScaleAtStart(Unit unit, float coef)
+    {
+        Action? once = null;
+        once = () =>
+        {
+            unit.onInitialized -= once;
+            unit.maxHealth = Scaled(unit.maxHealth, coef);
+        };
+        unit.onInitialized += once;
     }
 
     static int Scaled(int health, float coef) => Math.Max(1, (int)MathF.Round(health * coef));

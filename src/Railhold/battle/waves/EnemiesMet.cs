@@ -32,12 +32,20 @@ public static class EnemiesMet
         PlayerPrefs.Save();
     }
 
+    // Walked in place: the first release of each kind in a session asks, and it should cost no garbage.
     static bool Contains(string met, string id)
     {
-        foreach (var part in met.Split(','))
-            if (part.Trim() == id)
+        var rest = met.AsSpan();
+        while (true)
+        {
+            int comma = rest.IndexOf(',');
+            var part = comma < 0 ? rest : rest[..comma];
+            if (part.Trim().SequenceEqual(id))
                 return true;
-        return false;
+            if (comma < 0)
+                return false;
+            rest = rest[(comma + 1)..];
+        }
     }
 
     internal static void ResetStatics() => Array.Clear(_known);

@@ -20,26 +20,32 @@ public static partial class Save
         public static readonly Dictionary<string, string> String = new();
         public static readonly Dictionary<string, bool> Bool = new();
 
+        static readonly StringBuilder _text = new();
+        static string _lastText = "";
+
+        /// <summary>The one-text form. Built in a kept buffer; the same text as last time is handed back as it was.</summary>
         public static string Get()
         {
             var culture = CultureInfo.CurrentCulture;
-            var text = new StringBuilder();
+            var text = _text.Clear();
             foreach (var (key, value) in Int)
-                Append(text, key, value.ToString(culture));
+                AppendKey(text, key).Append(culture, $"{value}").Append(valuesSeparator);
             text.Append(dictionarySeparator);
             foreach (var (key, value) in Float)
-                Append(text, key, value.ToString("G7", culture));
+                AppendKey(text, key).Append(culture, $"{value:G7}").Append(valuesSeparator);
             text.Append(dictionarySeparator);
             foreach (var (key, value) in String)
-                Append(text, key, value);
+                AppendKey(text, key).Append(value).Append(valuesSeparator);
             text.Append(dictionarySeparator);
             foreach (var (key, value) in Bool)
-                Append(text, key, value ? "True" : "False");
-            return text.ToString();
+                AppendKey(text, key).Append(value ? "True" : "False").Append(valuesSeparator);
+            // Committed every few seconds, mostly unchanged: a new string only when the text is new.
+            if (!text.Equals(_lastText.AsSpan()))
+                _lastText = text.ToString();
+            return _lastText;
         }
 
-        static void Append(StringBuilder text, string key, string value) =>
-            text.Append(key).Append(pairSeparator).Append(value).Append(valuesSeparator);
+        static StringBuilder AppendKey(StringBuilder text, string key) => text.Append(key).Append(pairSeparator);
 
         /// <summary>
         /// Replaces the dictionaries with the entries of the text. A malformed text throws a FormatException;
@@ -99,7 +105,12 @@ public static partial class Save
                 throw new FormatException($"Save text line {line + 1}: key '{key}' occurs twice.");
         }
 
-        internal static void ResetStatics() => Clear();
+        internal static void ResetStatics()
+        {
+            Clear();
+            _text.Clear();
+            _lastText = "";
+        }
 
         internal static void Clear()
         {
