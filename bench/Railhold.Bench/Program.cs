@@ -108,7 +108,9 @@ public static class Program
 
     /// <summary>What the last drawn frame sent: texture switches (about its draw calls), quads and the screens they cover.</summary>
     internal static string DrawStats(RaylibPlatform platform) =>
-        $"{platform.textureSwitches} texture switches, {platform.textureUploads} uploads, {platform.quadsDrawn} quads covering {platform.screensFilled:F1} screens per frame";
+        $"{platform.textureSwitches} texture switches, {platform.textureUploads} uploads, {platform.quadsDrawn} quads covering {platform.screensFilled:F1} screens per frame"
+        + $"; processor time {lastCpu / 1000:F2} ms/frame ({lastCpu / Math.Max(1, emptyCpu):F2}x the empty frame's {emptyCpu / 1000:F2})"
+        + (SceneManager.Find("Backdrop")?.GetComponent<LayerCache>() is { } cache ? $"; backdrop drawn from its picture {cache.reused} times, pictured {cache.captured} times" : "");
 
     static int NoWindow()
     {
@@ -165,6 +167,7 @@ public static class Program
             Time.targetFrameRate = 0;
             bare.RunFrames(60);
             double empty = Measure(bare, frames).microseconds;
+            emptyCpu = lastCpu;
             var host = new EngineHost(platform, seed: 1);
             Time.targetFrameRate = 0;
             Engine.UI.UISystem.Install(host);
@@ -247,6 +250,7 @@ public static class Program
             Time.targetFrameRate = 0;
             bare.RunFrames(60);
             double empty = Measure(bare, frames).microseconds;
+            emptyCpu = lastCpu;
             var host = Game.Create(GameOptions.Parse(new[] { "--data-dir", dir, "--seed", "1" }), platform);
             host.Boot();
             host.RunFrames(300);
@@ -286,6 +290,7 @@ public static class Program
             Time.targetFrameRate = 0;
             bare.RunFrames(60);
             double empty = Measure(bare, frames).microseconds;
+            emptyCpu = lastCpu;
 
             var host = new EngineHost(platform, seed: 1);
             Time.targetFrameRate = 0;
@@ -312,7 +317,9 @@ public static class Program
         var bare = new EngineHost(platform);
         Time.targetFrameRate = 0;
         bare.RunFrames(60);
-        return Measure(bare, frames).microseconds;
+        double us = Measure(bare, frames).microseconds;
+        emptyCpu = lastCpu;
+        return us;
     }
 
     /// <summary>An empty raylib frame against the main scene's frame, in one window, frame rate unlocked.</summary>
@@ -363,12 +370,23 @@ public static class Program
         return (count, count == 0 ? 0 : (double)total / count);
     }
 
-    static (double microseconds, double bytes) Measure(EngineHost host, int frames)
+    /// <summary>
+    /// Processor time of the whole process (the software renderer's threads too) per frame of the last measure, in
+    /// µs: the work a frame takes, which other load on the machine changes less than the frame's wall time.
+    /// </summary>
+    internal static double lastCpu;
+
+    /// <summary>The same for the last empty frame measured.</summary>
+    internal static double emptyCpu;
+
+    internal static (double microseconds, double bytes) Measure(EngineHost host, int frames)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var sw = Stopwatch.StartNew();
         host.RunFrames(frames);
         sw.Stop();
+        lastCpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds * 1000 / frames;
         var result = (sw.Elapsed.TotalMilliseconds * 1000 / frames, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames);
         if (Profile.enabled)
             Profile.Pass(host, frames);

@@ -75,6 +75,15 @@ public abstract class Renderer : Sortable
 
     /// <summary>A quick test that skips things well off screen; true when unsure.</summary>
     internal virtual bool Visible(in WorldView view) => true;
+
+    /// <summary>The cache this renderer draws through while it and the camera keep still.</summary>
+    internal LayerCache? layerCache;
+
+    /// <summary>Whether what it draws follows from its pose, colour and <see cref="LookHash"/> alone (no animation).</summary>
+    internal virtual bool cacheable => false;
+
+    /// <summary>Everything besides pose and colour that changes its picture.</summary>
+    internal virtual int LookHash() => 0;
 }
 
 /// <summary>The camera as the drawing code needs it for one frame.</summary>

@@ -64,6 +64,11 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    internal override bool cacheable => true;
+
+    internal override int LookHash() =>
+        HashCode.Combine(sprite, sprite?.source, flipX, flipY, drawMode, size, sliceBorder);
+
     internal override bool Visible(in WorldView view)
     {
         if (sprite == null || color.a <= 0f)

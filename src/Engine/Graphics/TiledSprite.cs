@@ -16,6 +16,10 @@ public sealed class TiledSprite : Renderer
     /// <summary>Shifts the pattern towards -x by this many world units (a moving ground).</summary>
     public float scroll;
 
+    internal override bool cacheable => true;
+
+    internal override int LookHash() => HashCode.Combine(sprite, sprite?.source, width, scroll);
+
     internal override bool Visible(in WorldView view)
     {
         if (sprite == null || color.a <= 0f || width <= 0f)

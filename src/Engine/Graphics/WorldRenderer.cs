@@ -63,7 +63,12 @@ public sealed class WorldRenderer : IFrameSystem
             clearer.Clear(camera.backgroundColor);
         var view = WorldView.Of(camera);
         var list = WorldRegistry.sorted;
-        for (int i = 0; i < list.Count; i++)
+        int start = 0;
+        // A still landscape at the bottom of the order draws from one picture of it, made once.
+        if (list.Count > 0 && list[0] is { layerCache: { } cache } && camera.clearBackground && renderer is ILayerCapture capture)
+            start = cache.Draw(capture, renderer, list, view, camera.backgroundColor);
+        drawnCount = start;
+        for (int i = start; i < list.Count; i++)
         {
             var r = list[i];
             if (r == null || !r.Visible(view))

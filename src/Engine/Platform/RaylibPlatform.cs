@@ -10,7 +10,7 @@ namespace Engine;
 /// Texture rotation passed to DrawTexture is in degrees clockwise on screen, as raylib takes it.
 /// Only one window can be open at a time.
 /// </summary>
-public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
+public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer, ILayerCapture
 {
     static RaylibPlatform? _open;
 
@@ -21,7 +21,14 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         public int version;
     }
 
+    sealed class Capture
+    {
+        public RaylibPlatform? owner;
+        public RenderTexture2D target;
+    }
+
     readonly List<GpuTexture> _uploaded = new();
+    readonly List<Capture> _captures = new();
     readonly List<Rect> _scissors = new();
     readonly FontAtlas _font;
     int _targetFps;
@@ -243,6 +250,59 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             _uploaded.Remove(handle);
             texture.gpuHandle = null;
         }
+    }
+
+    // Captured layers -----------------------------------------------------------------------------------------
+
+    public object BeginCapture(object? reuse, Color background)
+    {
+        var capture = reuse as Capture;
+        if (capture == null || capture.owner != this || capture.target.Texture.Width != _screenWidth || capture.target.Texture.Height != _screenHeight)
+        {
+            if (capture != null && capture.owner == this)
+                Release(capture);
+            capture = new Capture { owner = this, target = Raylib.LoadRenderTexture(_screenWidth, _screenHeight) };
+            // Copied pixel for pixel: nothing to filter.
+            Raylib.SetTextureFilter(capture.target.Texture, TextureFilter.Point);
+            _captures.Add(capture);
+        }
+        Raylib.BeginTextureMode(capture.target);
+        Unbind();
+        Raylib.ClearBackground(ToRaylib(background));
+        return capture;
+    }
+
+    public void EndCapture()
+    {
+        Raylib.EndTextureMode();
+        Unbind();
+    }
+
+    public bool DrawCaptured(object picture)
+    {
+        if (picture is not Capture capture || capture.owner != this)
+            return false;
+        var t = capture.target.Texture;
+        if (t.Width != _screenWidth || t.Height != _screenHeight)
+            return false;
+        // Opaque: it holds the cleared background too, and a copy without blending is the cheapest fill there is.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Bind(t, null);
+        Count(new Rect(0, 0, t.Width, t.Height));
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, t.Width, t.Height), Vector2.Zero, 0f, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Unbind();
+        _drawnSinceClear = true;
+        return true;
+    }
+
+    void Release(Capture capture)
+    {
+        Raylib.UnloadRenderTexture(capture.target);
+        capture.owner = null;
+        _captures.Remove(capture);
     }
 
     // Drawing -------------------------------------------------------------------------------------------------
@@ -493,6 +553,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         foreach (var t in _uploaded)
             Raylib.UnloadTexture(t.texture);
         _uploaded.Clear();
+        while (_captures.Count > 0)
+            Release(_captures[^1]);
         _font.Dispose();
         Raylib.CloseWindow();
         if (_open == this)

@@ -30,7 +30,7 @@ public sealed class FilePreferences : IPreferencesBackend
     // a key comes or goes.
     readonly List<string> _keys = new();
     bool _keysChanged = true;
-    readonly ArrayBufferWriter<byte> _text = new(4096);
+    readonly ArrayBufferWriter<byte> _text = new(16384);
     Utf8JsonWriter? _writer;
     byte[] _onDisk = [];
     int _onDiskLength = -1; // -1: what is on disk is not known (nothing written yet, or the last write failed)
@@ -58,6 +58,8 @@ public sealed class FilePreferences : IPreferencesBackend
         _tempName = NativePath(tempPath);
         _backupName = NativePath(backupPath);
         _folderName = NativePath(this.folder);
+        // Bound here, at boot, so that the first write in a battle has nothing to look up.
+        NativeWritesWork();
         try
         {
             Directory.CreateDirectory(this.folder);
@@ -242,8 +244,9 @@ public sealed class FilePreferences : IPreferencesBackend
 
     void Remember(ReadOnlySpan<byte> bytes)
     {
+        // Room to spare, so that a number growing by a digit does not make a new copy.
         if (_onDisk.Length < bytes.Length)
-            _onDisk = new byte[Math.Max(bytes.Length, _onDisk.Length * 2)];
+            _onDisk = new byte[Math.Max(bytes.Length * 2, 4096)];
         bytes.CopyTo(_onDisk);
         _onDiskLength = bytes.Length;
     }

@@ -18,6 +18,12 @@ public abstract class Graphic : Behaviour
 
     public RectTransform rectTransform => (RectTransform)transform;
 
+    /// <summary>Under a <see cref="DrawPasses"/>: the pass this is drawn in. Elsewhere it changes nothing.</summary>
+    public int drawPass;
+
+    /// <summary>A pass after every other: what must stay on top of the group's parts (a pointing finger).</summary>
+    public const int topPass = 1000;
+
     /// <summary>Draws the graphic; multiplier is the tint with the canvas groups' alpha, to be multiplied into every colour.</summary>
     protected internal abstract void Draw(UIPainter painter, Color multiplier);
 
@@ -46,4 +52,15 @@ public sealed class CanvasGroup : Behaviour
 /// <summary>Clips its children to its rectangle (drawing by scissor, and the pointer raycast alike).</summary>
 public sealed class RectMask : Behaviour
 {
+}
+
+/// <summary>
+/// Draws its subtree pass by pass: every graphic of pass 0, then every one of pass 1, and so on, so that pictures
+/// from one texture reach the GPU together instead of alternating part by part. Only for a subtree whose parts of
+/// different passes do not overlap out of order, such as a row of buttons each with a picture and a label.
+/// </summary>
+public sealed class DrawPasses : Behaviour
+{
+    /// <summary>How many passes the subtree is drawn in; graphics of a later pass are drawn in the last.</summary>
+    public int passes = 3;
 }

@@ -78,11 +78,7 @@ public sealed class Image : Graphic, ILayoutElement
         if (sprite != null || cornerRadius <= 0f)
             DrawPart(r, body, part, c);
         else
-        {
-            painter.PushClip(part);
-            DrawBody(painter, r, body, c);
-            painter.PopClip();
-        }
+            DrawBody(painter, r, body, c, part);
     }
 
     Rect LinearFill(Rect b)
@@ -97,7 +93,8 @@ public sealed class Image : Graphic, ILayoutElement
             : new Rect(b.x, b.y + b.height * (1 - f), b.width, b.height * f);
     }
 
-    void DrawBody(UIPainter painter, IRenderer r, Rect dest, Color c)
+    /// <param name="clip">The part of the body to draw: a fill cuts its pieces instead of clipping, which would cost a draw call.</param>
+    void DrawBody(UIPainter painter, IRenderer r, Rect dest, Color c, Rect? clip = null)
     {
         if (sprite == null)
         {
@@ -107,7 +104,7 @@ public sealed class Image : Graphic, ILayoutElement
             {
                 float px = cornerRadius * painter.scale * rectTransform.canvasScale.Y;
                 float b = RoundedTexture.radius;
-                DrawSliced(r, RoundedTexture.texture, RoundedTexture.source, new Vector4(b), new Vector4(px), dest, c);
+                DrawSliced(r, RoundedTexture.texture, RoundedTexture.source, new Vector4(b), new Vector4(px), dest, c, clip);
             }
             return;
         }
@@ -198,8 +195,9 @@ public sealed class Image : Graphic, ILayoutElement
     }
 
     /// <summary>Nine pieces; borders shrink together when the rectangle is smaller than they are.</summary>
-    internal static void DrawSliced(IRenderer r, Texture texture, Rect src, Vector4 srcBorder, Vector4 destBorder, Rect dest, Color c)
+    internal static void DrawSliced(IRenderer r, Texture texture, Rect src, Vector4 srcBorder, Vector4 destBorder, Rect dest, Color c, Rect? clip = null)
     {
+        var cut = clip ?? dest;
         float kx = destBorder.X + destBorder.Z > dest.width ? dest.width / (destBorder.X + destBorder.Z) : 1f;
         float ky = destBorder.Y + destBorder.W > dest.height ? dest.height / (destBorder.Y + destBorder.W) : 1f;
         float k = MathF.Min(kx, ky);
@@ -208,20 +206,28 @@ public sealed class Image : Graphic, ILayoutElement
         float sy0 = src.y, sy1 = src.y + srcBorder.Y, sy2 = src.yMax - srcBorder.W, sy3 = src.yMax;
         float dx0 = dest.x, dx1 = dest.x + dl, dx2 = dest.xMax - dr, dx3 = dest.xMax;
         float dy0 = dest.y, dy1 = dest.y + dt, dy2 = dest.yMax - db, dy3 = dest.yMax;
-        Piece(r, texture, c, sx0, sx1, sy0, sy1, dx0, dx1, dy0, dy1);
-        Piece(r, texture, c, sx1, sx2, sy0, sy1, dx1, dx2, dy0, dy1);
-        Piece(r, texture, c, sx2, sx3, sy0, sy1, dx2, dx3, dy0, dy1);
-        Piece(r, texture, c, sx0, sx1, sy1, sy2, dx0, dx1, dy1, dy2);
-        Piece(r, texture, c, sx1, sx2, sy1, sy2, dx1, dx2, dy1, dy2);
-        Piece(r, texture, c, sx2, sx3, sy1, sy2, dx2, dx3, dy1, dy2);
-        Piece(r, texture, c, sx0, sx1, sy2, sy3, dx0, dx1, dy2, dy3);
-        Piece(r, texture, c, sx1, sx2, sy2, sy3, dx1, dx2, dy2, dy3);
-        Piece(r, texture, c, sx2, sx3, sy2, sy3, dx2, dx3, dy2, dy3);
+        Piece(r, texture, c, cut, sx0, sx1, sy0, sy1, dx0, dx1, dy0, dy1);
+        Piece(r, texture, c, cut, sx1, sx2, sy0, sy1, dx1, dx2, dy0, dy1);
+        Piece(r, texture, c, cut, sx2, sx3, sy0, sy1, dx2, dx3, dy0, dy1);
+        Piece(r, texture, c, cut, sx0, sx1, sy1, sy2, dx0, dx1, dy1, dy2);
+        Piece(r, texture, c, cut, sx1, sx2, sy1, sy2, dx1, dx2, dy1, dy2);
+        Piece(r, texture, c, cut, sx2, sx3, sy1, sy2, dx2, dx3, dy1, dy2);
+        Piece(r, texture, c, cut, sx0, sx1, sy2, sy3, dx0, dx1, dy2, dy3);
+        Piece(r, texture, c, cut, sx1, sx2, sy2, sy3, dx1, dx2, dy2, dy3);
+        Piece(r, texture, c, cut, sx2, sx3, sy2, sy3, dx2, dx3, dy2, dy3);
     }
 
-    static void Piece(IRenderer r, Texture t, Color c, float sx0, float sx1, float sy0, float sy1, float dx0, float dx1, float dy0, float dy1)
+    static void Piece(IRenderer r, Texture t, Color c, Rect cut, float sx0, float sx1, float sy0, float sy1, float dx0, float dx1, float dy0, float dy1)
     {
         if (dx1 - dx0 <= 0.01f || dy1 - dy0 <= 0.01f || sx1 - sx0 <= 0f || sy1 - sy0 <= 0f)
+            return;
+        // Trimmed to the cut, with the source trimmed in proportion: the piece shows the same pixels where it stays.
+        float kx = (sx1 - sx0) / (dx1 - dx0), ky = (sy1 - sy0) / (dy1 - dy0);
+        if (dx0 < cut.x) { sx0 += (cut.x - dx0) * kx; dx0 = cut.x; }
+        if (dx1 > cut.xMax) { sx1 -= (dx1 - cut.xMax) * kx; dx1 = cut.xMax; }
+        if (dy0 < cut.y) { sy0 += (cut.y - dy0) * ky; dy0 = cut.y; }
+        if (dy1 > cut.yMax) { sy1 -= (dy1 - cut.yMax) * ky; dy1 = cut.yMax; }
+        if (dx1 - dx0 <= 0.01f || dy1 - dy0 <= 0.01f)
             return;
         r.DrawTexture(t, new Rect(sx0, sy0, sx1 - sx0, sy1 - sy0), new Rect(dx0, dy0, dx1 - dx0, dy1 - dy0), Vector2.Zero, 0f, c);
     }

@@ -12,6 +12,8 @@ namespace Engine.UI;
 public sealed class UISystem : IFrameSystem
 {
     readonly UIPainter _painter = new();
+    // The pass a DrawPasses subtree is being drawn in; -1 outside one, where every graphic draws.
+    int _pass = -1, _lastPass;
     Vector2 _origin;
     float _scale;
 
@@ -105,6 +107,9 @@ public sealed class UISystem : IFrameSystem
         }
     }
 
+    // The last pass takes everything of a later pass too: nothing under the group is ever left out.
+    bool InPass(Graphic g) => _pass < 0 || g.drawPass == _pass || (_pass == _lastPass && g.drawPass > _pass);
+
     void DrawNode(Transform t, Canvas own, float alpha, bool interactable)
     {
         var go = t.gameObject;
@@ -112,10 +117,14 @@ public sealed class UISystem : IFrameSystem
             return;
         var components = go.components;
         bool mask = false;
+        int passes = 0;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
+                case DrawPasses d when d.enabled && _pass < 0:
+                    passes = Math.Max(1, d.passes);
+                    break;
                 case Canvas c when c != own && c.enabled && c.overrideSorting:
                     return;
                 case CanvasGroup g when g.enabled:
@@ -139,7 +148,7 @@ public sealed class UISystem : IFrameSystem
             // Recorded with or without a renderer, so a headless test sees the order a window would draw in.
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is Graphic g && g.enabled && !g.destroyed && g.color.a * g.tint.a * alpha > 0f)
+                if (components[i] is Graphic g && g.enabled && !g.destroyed && g.color.a * g.tint.a * alpha > 0f && InPass(g))
                 {
                     var r = ((RectTransform)t).canvasRect;
                     log.Add(new UIProbe.Drawn(g, new Rect(_origin.X + r.x * _scale, _origin.Y + r.y * _scale, r.width * _scale, r.height * _scale)));
@@ -151,7 +160,7 @@ public sealed class UISystem : IFrameSystem
         {
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is Graphic g && g.enabled && !g.destroyed)
+                if (components[i] is Graphic g && g.enabled && !g.destroyed && InPass(g))
                 {
                     var m = g.tint;
                     g.Draw(_painter, new Color(m.r, m.g, m.b, m.a * alpha));
@@ -163,8 +172,19 @@ public sealed class UISystem : IFrameSystem
             return;
         if (mask)
             _painter.PushClip(_painter.ToScreen(UIGeometry.CanvasRect((RectTransform)t)));
-        for (int i = 0; i < children.Count; i++)
-            DrawNode(children[i], own, alpha, interactable);
+        if (passes > 0)
+        {
+            _lastPass = passes - 1;
+            for (_pass = 0; _pass < passes; _pass++)
+                for (int i = 0; i < children.Count; i++)
+                    DrawNode(children[i], own, alpha, interactable);
+            _pass = -1;
+        }
+        else
+        {
+            for (int i = 0; i < children.Count; i++)
+                DrawNode(children[i], own, alpha, interactable);
+        }
         if (mask)
             _painter.PopClip();
     }

@@ -30,6 +30,8 @@ public static class Backdrop
         AddSky(root, centreX, width, 0);
         AddLand(root, centreX - width / 2, width, 0);
         Rails(root.transform, centreX - width / 2, width);
+        // Eight layers that keep still: drawn once into a picture while the camera rests.
+        root.AddComponent<LayerCache>();
         return root;
     }
 

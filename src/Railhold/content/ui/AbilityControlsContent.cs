@@ -38,9 +38,14 @@ public static class AbilityControlsContent
 
     public static AbilityBar Bar(Transform holder, Transform battlePanel)
     {
+        // Drawn in passes: the plates and fills, then the faces (another texture), then the names and keys, so the
+        // row costs three draw calls instead of three for each button.
+        var row = GameObject.CreateUI("AbilityButtons", battlePanel);
+        ((RectTransform)row.transform).Stretch();
+        row.AddComponent(new DrawPasses { passes = 3 });
         var buttons = new AbilityButton[slots];
         for (int i = 0; i < slots; i++)
-            buttons[i] = Button(battlePanel, i);
+            buttons[i] = Button(row.transform, i);
         // The names along the bar share one size, the one the longest name fits at.
         holder.gameObject.AddComponent(new SharedFontSize { _texts = [.. buttons.Select(b => b._heroName!.GetComponent<Text>()!)], _size = labelSize });
         return holder.gameObject.AddComponent(new AbilityBar { _buttons = buttons });
@@ -73,11 +78,13 @@ public static class AbilityControlsContent
         heroName.bestFit = true;
         heroName.minFontSize = 12;
         heroName.raycastTarget = false;
+        heroName.drawPass = 2;
 
         var key = UIFactory.Text(button.transform, "Key", (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 34f,
             TextAnchor.UpperLeft, VectorArt.ink);
         key.rectTransform.Stretch(16, 10, 16, 10);
         key.raycastTarget = false;
+        key.drawPass = 2;
 
         button.gameObject.AddComponent(new KeyBinding { _key = KeyCode.Alpha1 + slot, _button = button });
         var ability = new AbilityButton

@@ -56,6 +56,12 @@ public static class HeroIcons
 
     static readonly Color silhouetteColor = Color.Hex(0x0E0A12);
 
+    /// <summary>
+    /// The figure's parts come from the figures' texture, the badge from the panels': in a row drawn in passes
+    /// (the ability buttons) every figure is drawn in this pass, after the badges.
+    /// </summary>
+    public const int figurePass = 1;
+
     /// <param name="fit">Shrinks a figure that would stand far out of its badge (the boss's horns) back into it.</param>
     public static GameObject Build(string heroId, bool fit = false)
     {
@@ -103,6 +109,7 @@ public static class HeroIcons
         {
             var image = UIFactory.Image(parent, "Part", Color.white, sprite);
             image.raycastTarget = false;
+            image.drawPass = figurePass;
             image.preserveAspect = true;
             var pivot = sprite.pivot;
             image.rectTransform.Place(new Vector2(0.5f, 0.5f), sprite.size * unit, head ? origin : Vector2.Zero, pivot: head ? pivot : new Vector2(0.5f, 0.5f));
@@ -130,6 +137,7 @@ public static class HeroIcons
         var image = UIFactory.Image(parent, "Part", Color.white, sprite);
         image.raycastTarget = false;
         image.preserveAspect = true;
+        image.drawPass = figurePass;
         image.rectTransform.Place(new Vector2(0.5f, 0.5f), sprite.size * unit, offset, pivot: new Vector2(0.5f, 0.5f));
     }
 

@@ -128,9 +128,12 @@ public static class TutorialContent
         var ring = UIFactory.Image(root.transform, "Ring", Color.Hex(0xFFFFFF, 0.45f));
         ring.cornerRadius = 22f;
         ring.raycastTarget = false;
+        // Over everything of the button it points at, also where that button's row draws in passes.
+        ring.drawPass = Graphic.topPass;
         ring.rectTransform.Place(fingerTip, new Vector2(44, 44), Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
         var hand = UIFactory.Image(root.transform, "Hand", Color.white, _handUp ??= Hand(pointingDown: false));
         hand.raycastTarget = false;
+        hand.drawPass = Graphic.topPass;
         hand.rectTransform.Stretch();
         root.AddComponent(new TutorialFinger
         {
