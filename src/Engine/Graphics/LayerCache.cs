@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -7,13 +9,16 @@ namespace Engine;
 /// </summary>
 public interface ILayerCapture
 {
-    /// <summary>Draws into a screen-sized picture cleared to the colour until <see cref="EndCapture"/>; reuses the given one when it still fits.</summary>
-    object BeginCapture(object? reuse, Color background);
+    /// <summary>Draws into a picture of the size (pixels), cleared to the colour, until <see cref="EndCapture"/>; reuses the given one when it has that size.</summary>
+    object BeginCapture(object? reuse, int width, int height, Color background);
 
     void EndCapture();
 
-    /// <summary>Covers the screen with the picture, replacing what is there. False when it is gone (another window) or the wrong size.</summary>
-    bool DrawCaptured(object picture);
+    /// <summary>
+    /// Covers the screen with the screen-sized part of the picture whose top left corner is at the pixel, replacing
+    /// what is there. False when the picture is gone (another window) or that part does not lie inside it.
+    /// </summary>
+    bool DrawCaptured(object picture, Vector2 from);
 
     /// <summary>Frees the picture's memory; it is not drawn again.</summary>
     void ReleaseCapture(object picture);
@@ -32,7 +37,14 @@ public sealed class LayerCache : Behaviour
     object? _picture;
     ILayerCapture? _maker;
     int _pictureKey, _lastKey;
+    Vector2 _pictureCentre, _lastCentre;
     bool _hasPicture;
+
+    /// <summary>
+    /// World units the picture reaches past each screen edge: a camera that moves no farther (a shake) keeps
+    /// drawing from the picture, shifted.
+    /// </summary>
+    public float margin;
 
     /// <summary>Frames drawn from the picture, for tests and the bench.</summary>
     public int reused { get; private set; }
@@ -75,8 +87,9 @@ public sealed class LayerCache : Behaviour
     internal int Draw(ILayerCapture capture, IRenderer renderer, List<Renderer?> list, in WorldView view, Color background)
     {
         int end = 0;
+        int m = (int)MathF.Ceiling(MathF.Max(0f, margin) * view.pixelsPerUnit);
         var hash = new HashCode();
-        hash.Add(view.centre);
+        hash.Add(m);
         hash.Add(view.pixelsPerUnit);
         hash.Add(view.screenWidth);
         hash.Add(view.screenHeight);
@@ -93,12 +106,20 @@ public sealed class LayerCache : Behaviour
             end++;
         }
         int key = hash.ToHashCode();
-        bool still = key == _lastKey;
+        var centre = view.centre;
+        bool still = key == _lastKey && centre == _lastCentre;
         _lastKey = key;
-        if (_hasPicture && key == _pictureKey && capture.DrawCaptured(_picture!))
+        _lastCentre = centre;
+        if (_hasPicture && key == _pictureKey)
         {
-            reused++;
-            return end;
+            // The camera's move since the picture, in its pixels (screen y runs down).
+            var moved = (centre - _pictureCentre) * view.pixelsPerUnit;
+            var from = new Vector2(m + moved.X, m - moved.Y);
+            if (MathF.Abs(moved.X) <= m && MathF.Abs(moved.Y) <= m && capture.DrawCaptured(_picture!, from))
+            {
+                reused++;
+                return end;
+            }
         }
         if (!still)
             return 0;
@@ -108,16 +129,19 @@ public sealed class LayerCache : Behaviour
             _picture = null;
         }
         _maker = capture;
-        _picture = capture.BeginCapture(_picture, background);
+        int width = (int)view.screenWidth + 2 * m, height = (int)view.screenHeight + 2 * m;
+        _picture = capture.BeginCapture(_picture, width, height, background);
+        var wide = new WorldView(centre, view.pixelsPerUnit, width, height);
         for (int i = 0; i < end; i++)
         {
             var r = list[i]!;
-            if (r.Visible(view))
-                r.Draw(renderer, view);
+            if (r.Visible(wide))
+                r.Draw(renderer, wide);
         }
         capture.EndCapture();
         _pictureKey = key;
-        _hasPicture = capture.DrawCaptured(_picture);
+        _pictureCentre = centre;
+        _hasPicture = capture.DrawCaptured(_picture, new Vector2(m, m));
         captured++;
         return _hasPicture ? end : 0;
     }

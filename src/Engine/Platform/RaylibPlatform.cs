@@ -254,14 +254,14 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
 
     // Captured layers -----------------------------------------------------------------------------------------
 
-    public object BeginCapture(object? reuse, Color background)
+    public object BeginCapture(object? reuse, int width, int height, Color background)
     {
         var capture = reuse as Capture;
-        if (capture == null || capture.owner != this || capture.target.Texture.Width != _screenWidth || capture.target.Texture.Height != _screenHeight)
+        if (capture == null || capture.owner != this || capture.target.Texture.Width != width || capture.target.Texture.Height != height)
         {
             if (capture != null && capture.owner == this)
                 Release(capture);
-            capture = new Capture { owner = this, target = Raylib.LoadRenderTexture(_screenWidth, _screenHeight) };
+            capture = new Capture { owner = this, target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height)) };
             // Copied pixel for pixel: nothing to filter.
             Raylib.SetTextureFilter(capture.target.Texture, TextureFilter.Point);
             _captures.Add(capture);
@@ -278,19 +278,23 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         Unbind();
     }
 
-    public bool DrawCaptured(object picture)
+    public bool DrawCaptured(object picture, Vector2 from)
     {
         if (picture is not Capture capture || capture.owner != this)
             return false;
         var t = capture.target.Texture;
-        if (t.Width != _screenWidth || t.Height != _screenHeight)
+        int w = _screenWidth, h = _screenHeight;
+        if (from.X < 0f || from.Y < 0f || from.X + w > t.Width || from.Y + h > t.Height)
             return false;
+        // Whole pixels, so the copy stays one texel to one pixel.
+        float x = MathF.Round(from.X), top = MathF.Round(from.Y);
         // Opaque: it holds the cleared background too, and a copy without blending is the cheapest fill there is.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Bind(t, null);
-        Count(new Rect(0, 0, t.Width, t.Height));
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, t.Width, t.Height), Vector2.Zero, 0f, RColor.White);
+        Count(new Rect(0, 0, w, h));
+        // A render texture is stored bottom row first: the part is read upside down.
+        Raylib.DrawTexturePro(t, new Rectangle(x, t.Height - top - h, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Unbind();

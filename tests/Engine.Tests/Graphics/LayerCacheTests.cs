@@ -15,9 +15,13 @@ public class LayerCacheTests
         public void DrawTexture(Texture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint) =>
             calls.Add((_capturing ? "picture:" : "") + texture.name);
 
-        public object BeginCapture(object? reuse, Color background)
+        public (int width, int height) size;
+        public Vector2 from;
+
+        public object BeginCapture(object? reuse, int width, int height, Color background)
         {
             _capturing = true;
+            size = (width, height);
             return reuse ?? new object();
         }
 
@@ -27,10 +31,11 @@ public class LayerCacheTests
 
         public void ReleaseCapture(object picture) => released.Add(picture);
 
-        public bool DrawCaptured(object picture)
+        public bool DrawCaptured(object picture, Vector2 from)
         {
             if (!fits)
                 return false;
+            this.from = from;
             calls.Add("captured");
             return true;
         }
@@ -115,6 +120,23 @@ public class LayerCacheTests
         Assert.Equal(["picture:sky", "picture:hills", "sky", "hills", "unit"], Frame(host, window));
         window.fits = true;
         Assert.Equal(capture, Frame(host, window));
+        Assert.Equal(copy, Frame(host, window));
+
+        // With a margin the picture is that much larger, and a camera that moves within it (a shake) keeps
+        // copying from it, shifted; farther, it draws directly. 1280x720 at an orthographic size of 5: 72 px a unit.
+        var cache = backdrop.GetComponent<LayerCache>()!;
+        cache.margin = 0.25f;
+        Frame(host, window);
+        Assert.Equal(capture, Frame(host, window));
+        Assert.Equal((1280 + 2 * 18, 720 + 2 * 18), window.size);
+        Assert.Equal(new Vector2(18, 18), window.from);
+        camera.transform.position += new Vector2(0f, -0.2f);
+        Assert.Equal(copy, Frame(host, window));
+        Assert.Equal(18f, window.from.X, 3);
+        Assert.Equal(18f + 0.2f * 72f, window.from.Y, 3);
+        camera.transform.position += new Vector2(0.3f, 0f);
+        Assert.Equal(direct, Frame(host, window));
+        camera.transform.position -= new Vector2(0.3f, -0.2f);
         Assert.Equal(copy, Frame(host, window));
 
         // A backdrop that goes frees its picture.

@@ -31,7 +31,8 @@ public static class Backdrop
         AddLand(root, centreX - width / 2, width, 0);
         Rails(root.transform, centreX - width / 2, width);
         // Eight layers that keep still: drawn once into a picture while the camera rests.
-        root.AddComponent<LayerCache>();
+        // A little past the screen's edges, so the camera's shake (0.2 units) keeps drawing from the picture.
+        root.AddComponent(new LayerCache { margin = 0.25f });
         return root;
     }
 
