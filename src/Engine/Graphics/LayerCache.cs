@@ -14,6 +14,9 @@ public interface ILayerCapture
 
     /// <summary>Covers the screen with the picture, replacing what is there. False when it is gone (another window) or the wrong size.</summary>
     bool DrawCaptured(object picture);
+
+    /// <summary>Frees the picture's memory; it is not drawn again.</summary>
+    void ReleaseCapture(object picture);
 }
 
 /// <summary>
@@ -27,6 +30,7 @@ public sealed class LayerCache : Behaviour
 {
     readonly List<Renderer> _members = new();
     object? _picture;
+    ILayerCapture? _maker;
     int _pictureKey, _lastKey;
     bool _hasPicture;
 
@@ -40,6 +44,16 @@ public sealed class LayerCache : Behaviour
 
     protected internal override void OnDisable()
     {
+        Forget();
+        // A screen-sized picture is megabytes of the GPU's memory: a backdrop that goes (a scene unloaded) frees it.
+        if (_picture != null)
+            _maker?.ReleaseCapture(_picture);
+        _picture = null;
+        _maker = null;
+    }
+
+    void Forget()
+    {
         foreach (var r in _members)
             if (r != null && r.layerCache == this)
                 r.layerCache = null;
@@ -50,7 +64,7 @@ public sealed class LayerCache : Behaviour
     /// <summary>Takes in the renderers under this object now.</summary>
     public void Collect()
     {
-        OnDisable();
+        Forget();
         gameObject.GetComponentsInChildren(_members, includeInactive: true);
         foreach (var r in _members)
             if (r.cacheable)
@@ -88,6 +102,12 @@ public sealed class LayerCache : Behaviour
         }
         if (!still)
             return 0;
+        if (_maker != capture && _picture != null)
+        {
+            _maker?.ReleaseCapture(_picture);
+            _picture = null;
+        }
+        _maker = capture;
         _picture = capture.BeginCapture(_picture, background);
         for (int i = 0; i < end; i++)
         {

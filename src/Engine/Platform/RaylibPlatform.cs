@@ -298,6 +298,12 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         return true;
     }
 
+    public void ReleaseCapture(object picture)
+    {
+        if (picture is Capture capture && capture.owner == this)
+            Release(capture);
+    }
+
     void Release(Capture capture)
     {
         Raylib.UnloadRenderTexture(capture.target);

@@ -23,6 +23,10 @@ public class LayerCacheTests
 
         public void EndCapture() => _capturing = false;
 
+        public readonly List<object> released = new();
+
+        public void ReleaseCapture(object picture) => released.Add(picture);
+
         public bool DrawCaptured(object picture)
         {
             if (!fits)
@@ -112,6 +116,12 @@ public class LayerCacheTests
         window.fits = true;
         Assert.Equal(capture, Frame(host, window));
         Assert.Equal(copy, Frame(host, window));
+
+        // A backdrop that goes frees its picture.
+        Assert.Empty(window.released);
+        backdrop.SetActive(false);
+        Assert.Single(window.released);
+        Assert.Equal(["unit"], Frame(host, window));
     }
 
     [Fact]
