@@ -10,7 +10,7 @@ namespace Engine;
 /// Texture rotation passed to DrawTexture is in degrees clockwise on screen, as raylib takes it.
 /// Only one window can be open at a time.
 /// </summary>
-public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer, ILayerCapture
+public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer, ILayerCapture, IDrawnSender
 {
     static RaylibPlatform? _open;
 
@@ -299,7 +299,35 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         Rlgl.EnableColorBlend();
         Unbind();
         _drawnSinceClear = true;
+        // Sent on now: a software renderer copies the picture on its own threads while the rest of the frame is
+        // still being made, instead of after it.
+        SendDrawn();
         return true;
+    }
+
+    /// <summary>
+    /// Hands what is drawn so far to the GPU now. With software rendering (llvmpipe) this is where its threads
+    /// start on it, so they work while the frame's later parts are still being made: about a millisecond of a
+    /// crowded battle frame.
+    /// </summary>
+    public void SendDrawn()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Unbind();
+        if (_glFlush != null)
+            _glFlush();
+    }
+
+    static readonly delegate* unmanaged<void> _glFlush = FindGlFlush();
+
+    static delegate* unmanaged<void> FindGlFlush()
+    {
+        string name = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
+        if (System.Runtime.InteropServices.NativeLibrary.TryLoad(name, out var library)
+            && System.Runtime.InteropServices.NativeLibrary.TryGetExport(library, "glFlush", out var flush))
+            return (delegate* unmanaged<void>)flush;
+        return null;
     }
 
     public void ReleaseCapture(object picture)
