@@ -44,6 +44,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     Texture2D _bound;
     RectInt? _boundWhite;
     int _switches;
+    readonly ClearMargins _margins = new();
     int _uploads;
     int _quads;
     double _filled;
@@ -357,7 +358,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
                 new Rectangle(dest.x, dest.y, dest.width, dest.height), origin, rotationDegrees, ToRaylib(tint));
             return;
         }
-        if (!Upload(texture, out var gpu))
+        if (!Upload(texture, out var gpu) || !_margins.Cut(texture, ref source, ref dest, ref origin))
             return;
         Bind(gpu, texture.whiteBlock);
         _drawnSinceClear = true;
