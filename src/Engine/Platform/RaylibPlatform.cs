@@ -45,6 +45,9 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     RectInt? _boundWhite;
     int _switches;
     readonly ClearMargins _margins = new();
+
+    /// <summary>Whether quads are narrowed to what shows of their pictures; off only to compare the two.</summary>
+    internal bool cutClearMargins = true;
     int _uploads;
     int _quads;
     double _filled;
@@ -358,7 +361,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
                 new Rectangle(dest.x, dest.y, dest.width, dest.height), origin, rotationDegrees, ToRaylib(tint));
             return;
         }
-        if (!Upload(texture, out var gpu) || !_margins.Cut(texture, ref source, ref dest, ref origin))
+        if (!Upload(texture, out var gpu) || (cutClearMargins && !_margins.Cut(texture, ref source, ref dest, ref origin)))
             return;
         Bind(gpu, texture.whiteBlock);
         _drawnSinceClear = true;

@@ -165,5 +165,78 @@ public class WindowTests
             platform.Dispose();
         }
     }
-}
 
+    [Fact]
+    public void Pictures_cut_to_what_shows_draw_the_same_pixels_turned_flipped_and_scaled_over_less_of_the_screen()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return;
+        var dir = Path.Combine(Path.GetTempPath(), "engine-window-test");
+        var platform = new RaylibPlatform("Engine margin test", 320, 180);
+        using var host = new EngineHost(platform);
+        WorldRenderer.Install(host);
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.orthographicSize = 1.25f; // 72 pixels per unit
+        camera.backgroundColor = Color.Hex(0x304050);
+
+        // A small badge near one corner of a wide clear canvas, as a figure's part is painted.
+        var art = new VectorArt(80, 60);
+        art.Circle(58, 20, 12).FillVertical(Color.Hex(0xF0B040), Color.Hex(0xC06020)).Outline(VectorArt.ink, 2);
+        var badge = art.ToSprite(new Vector2(0.3f, 0.6f), 72f);
+        new TextureAtlas("margins", pageSize: 256).Add(badge);
+        var poses = new (Vector2 at, float turn, Vector2 scale, bool flipX, bool flipY)[]
+        {
+            (new(-1.6f, 0.5f), 0f, Vector2.One, false, false),
+            (new(-0.5f, 0.4f), 33f, Vector2.One, false, false),
+            (new(0.6f, 0.3f), 0f, new(1.3f, 1.3f), true, false),
+            (new(1.5f, -0.4f), -50f, new(0.7f, 0.9f), true, true),
+            (new(-1f, -0.6f), 170f, new(1.1f, 0.8f), false, true),
+        };
+        foreach (var pose in poses)
+        {
+            var r = new GameObject("badge").AddComponent<SpriteRenderer>();
+            r.sprite = badge;
+            r.flipX = pose.flipX;
+            r.flipY = pose.flipY;
+            r.transform.position = pose.at;
+            r.transform.rotation = pose.turn;
+            r.transform.localScale = pose.scale;
+        }
+
+        (Raylib_cs.Image image, double screens) Shot(bool cut, string name)
+        {
+            platform.cutClearMargins = cut;
+            var path = Path.Combine(dir, name);
+            host.RunFrames(1);
+            platform.RequestScreenshot(path);
+            host.RunFrames(1);
+            return (Raylib_cs.Raylib.LoadImage(path), platform.screensFilled);
+        }
+        var (whole, wholeScreens) = Shot(false, "margins-whole.png");
+        var (cut, cutScreens) = Shot(true, "margins-cut.png");
+        try
+        {
+            int worst = 0, drawn = 0;
+            var bg = RaylibPlatform.ToRaylib(camera.backgroundColor);
+            for (int y = 0; y < whole.Height; y++)
+                for (int x = 0; x < whole.Width; x++)
+                {
+                    var a = Raylib_cs.Raylib.GetImageColor(whole, x, y);
+                    var b = Raylib_cs.Raylib.GetImageColor(cut, x, y);
+                    worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+                    if (a.R != bg.R || a.G != bg.G || a.B != bg.B)
+                        drawn++;
+                }
+            Assert.True(drawn > 1500, $"{drawn} drawn pixels");
+            // Only rounding in the interpolation may differ.
+            Assert.InRange(worst, 0, 2);
+            // The five canvases cover well over twice what their badges do.
+            Assert.True(cutScreens * 2 < wholeScreens, $"{cutScreens:F3} screens cut against {wholeScreens:F3}");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(whole);
+            Raylib_cs.Raylib.UnloadImage(cut);
+        }
+    }
+}
