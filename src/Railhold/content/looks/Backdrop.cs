@@ -20,6 +20,12 @@ public static class Backdrop
 
     const float groundDepth = 3.2f;
 
+    // The sky's gradient spans 12 units down from its top; it is drawn down to a little under the ground's top.
+    const float skyTopY = 5.5f;
+    const int skyRows = 256;
+    const float skyScale = 12f / (skyRows / 16f);
+    static readonly int skyShownRows = (int)MathF.Ceiling((skyTopY - (railTop - 0.45f)) / 12f * skyRows);
+
     [KeptAcrossBoots]
     static Sprite? _sky, _stars, _sun, _far, _near, _ground, _bedrock, _rail;
 
@@ -73,7 +79,7 @@ public static class Backdrop
 
     static void AddSky(GameObject root, float centreX, float width, int layer)
     {
-        Stretched(root, "Sky", _sky!, new Vector2(centreX, 5.5f), new Vector2(width, 12f), -100, layer);
+        Stretched(root, "Sky", _sky!, new Vector2(centreX, skyTopY), new Vector2(width, _sky!.size.Y * skyScale), -100, layer);
         Strip(root, "Stars", _stars!, new Vector2(centreX - width / 2, 5.2f), width, -98, layer);
         Place(root, "Sun", _sun!, new Vector2(centreX + 2.5f, 0.1f), -95, layer);
     }
@@ -92,10 +98,13 @@ public static class Backdrop
     {
         if (_sky != null)
             return;
-        var sky = new VectorArt(16, 256);
+        var sky = new VectorArt(16, skyRows);
         sky.Box(0, 0, 16, 140).FillVertical(skyTop, skyMid);
         sky.Box(0, 139, 16, 117).FillVertical(skyMid, skyLow);
-        _sky = sky.ToSprite(new Vector2(0.5f, 0f), pixelsPerUnit: 16, name: "sky");
+        // Only the rows above the ground: the rest would be painted over every frame, a quarter of a screen that
+        // a moving camera (the ride) pays for.
+        _sky = new Sprite(sky.ToSprite(new Vector2(0.5f, 0f), pixelsPerUnit: 16, name: "sky").texture,
+            new Rect(0, 0, 16, skyShownRows), new Vector2(0.5f, 0f), 16) { name = "sky" };
 
         // A tile of faint stars for the darker upper sky; a fixed seed keeps the sky the same every run.
         var stars = new VectorArt(512, 200);
