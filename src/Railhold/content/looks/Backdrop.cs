@@ -104,7 +104,8 @@ public static class Backdrop
         // Only the rows above the ground: the rest would be painted over every frame, a quarter of a screen that
         // a moving camera (the ride) pays for.
         _sky = new Sprite(sky.ToSprite(new Vector2(0.5f, 0f), pixelsPerUnit: 16, name: "sky").texture,
-            new Rect(0, 0, 16, skyShownRows), new Vector2(0.5f, 0f), 16) { name = "sky" };
+            new Rect(0, 0, 16, skyShownRows), new Vector2(0.5f, 0f), 16)
+        { name = "sky" };
 
         // A tile of faint stars for the darker upper sky; a fixed seed keeps the sky the same every run.
         var stars = new VectorArt(512, 200);
