@@ -21,13 +21,12 @@ public static class Backdrop
     const float groundDepth = 3.2f;
 
     // The sky's gradient spans 12 units down from its top; it is drawn down to a little under the ground's top.
-    const float skyTopY = 5.5f;
-    const int skyRows = 256;
-    const float skyScale = 12f / (skyRows / 16f);
-    static readonly int skyShownRows = (int)MathF.Ceiling((skyTopY - (railTop - 0.45f)) / 12f * skyRows);
+    const float skyTopY = 5.5f, skyDepth = 12f;
+    const float skyBottomY = railTop - 0.45f;
+    const int skyPixelsPerUnit = 64;
 
     [KeptAcrossBoots]
-    static Sprite? _sky, _stars, _sun, _far, _near, _ground, _bedrock, _rail;
+    static Sprite? _sky, _sun, _far, _near, _ground, _bedrock, _rail;
 
     /// <summary>Builds the landscape under the parent, spanning the given world width centred on x.</summary>
     public static GameObject Build(Transform? parent, float centreX = 4f, float width = 60f)
@@ -79,8 +78,7 @@ public static class Backdrop
 
     static void AddSky(GameObject root, float centreX, float width, int layer)
     {
-        Stretched(root, "Sky", _sky!, new Vector2(centreX, skyTopY), new Vector2(width, _sky!.size.Y * skyScale), -100, layer);
-        Strip(root, "Stars", _stars!, new Vector2(centreX - width / 2, 5.2f), width, -98, layer);
+        Strip(root, "Sky", _sky!, new Vector2(centreX - width / 2, skyTopY), width, -100, layer);
         Place(root, "Sun", _sun!, new Vector2(centreX + 2.5f, 0.1f), -95, layer);
     }
 
@@ -98,25 +96,24 @@ public static class Backdrop
     {
         if (_sky != null)
             return;
-        var sky = new VectorArt(16, skyRows);
-        sky.Box(0, 0, 16, 140).FillVertical(skyTop, skyMid);
-        sky.Box(0, 139, 16, 117).FillVertical(skyMid, skyLow);
-        // Only the rows above the ground: the rest would be painted over every frame, a quarter of a screen that
-        // a moving camera (the ride) pays for.
-        _sky = new Sprite(sky.ToSprite(new Vector2(0.5f, 0f), pixelsPerUnit: 16, name: "sky").texture,
-            new Rect(0, 0, 16, skyShownRows), new Vector2(0.5f, 0f), 16)
-        { name = "sky" };
-
-        // A tile of faint stars for the darker upper sky; a fixed seed keeps the sky the same every run.
-        var stars = new VectorArt(512, 200);
+        // The sky and its faint stars in one tile, and only the rows above the ground: a moving camera (the ride)
+        // draws it every frame, and a separate layer of stars, or sky the ground paints over, cost it a third of a
+        // screen more. A fixed seed keeps the stars the same every run.
+        const int tile = 512;
+        float unit = skyPixelsPerUnit, shown = MathF.Ceiling((skyTopY - skyBottomY) * unit);
+        float midRow = 140f / 256f * skyDepth * unit;
+        var sky = new VectorArt(tile, (int)shown);
+        sky.Box(0, 0, tile, midRow).FillVertical(skyTop, skyMid);
+        sky.Box(0, midRow - 3f, tile, skyDepth * unit - midRow + 3f).FillVertical(skyMid, skyLow);
+        float starsTop = (skyTopY - 5.2f) * unit;
         var rng = new System.Random(7);
         for (int i = 0; i < 46; i++)
         {
             float x = 4 + (float)rng.NextDouble() * 504, y = 4 + (float)rng.NextDouble() * 150;
             float r = 1f + (float)rng.NextDouble() * 1.8f;
-            stars.Circle(x, y, r).Fill(Color.Hex(0xFFF4D8, 0.35f + 0.45f * (1f - y / 160f)));
+            sky.Circle(x, starsTop + y, r).Fill(Color.Hex(0xFFF4D8, 0.35f + 0.45f * (1f - y / 160f)));
         }
-        _stars = stars.ToSprite(new Vector2(0f, 0f), pixelsPerUnit: 64, name: "stars");
+        _sky = sky.ToSprite(new Vector2(0f, 0f), pixelsPerUnit: skyPixelsPerUnit, name: "sky");
 
         var sun = new VectorArt(220, 220);
         sun.Circle(110, 110, 104).FillRadial(new Vector2(110, 110), 104, Color.Hex(0xFFD27A, 0.45f), Color.Hex(0xFFB060, 0f));
