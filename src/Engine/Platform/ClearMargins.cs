@@ -10,20 +10,22 @@ namespace Engine;
 /// </summary>
 internal sealed class ClearMargins
 {
-    readonly record struct Key(Texture texture, Rect source);
-
     /// <summary>What shows of a region, in texels, as of a texture version; nothing when x1 is not past x0.</summary>
     readonly record struct Shown(int version, float x0, float y0, float x1, float y1);
 
     /// <summary>
-    /// Regions remembered before the table starts again. Pictures are few, but a filling bar draws a new region
-    /// each frame; a scan of one is cheap, an ever-growing table is not.
+    /// Regions of one texture remembered before its table starts again. Pictures are few, but a filling bar draws a
+    /// new region each frame; a scan of one is cheap, an ever-growing table is not.
     /// </summary>
     internal const int capacity = 4096;
 
-    readonly Dictionary<Key, Shown> _shown = new();
+    // Per texture and held weakly, so a texture nothing draws any more is not kept alive by this table.
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture, Dictionary<Rect, Shown>> _shown = new();
+    // Quads come in runs from one page: the last texture's table saves the weak look-up.
+    Texture? _lastTexture;
+    Dictionary<Rect, Shown>? _last;
 
-    internal int remembered => _shown.Count;
+    internal int Remembered(Texture texture) => _shown.TryGetValue(texture, out var regions) ? regions.Count : 0;
 
     /// <summary>
     /// Narrows the quad to the part of its picture that shows (source, dest and origin as raylib's textured quad
@@ -38,12 +40,17 @@ internal sealed class ClearMargins
         var region = new Rect(source.x, source.y, MathF.Abs(source.width), MathF.Abs(source.height));
         if (region.width <= 0f || region.height <= 0f)
             return true;
-        var key = new Key(texture, region);
-        if (!_shown.TryGetValue(key, out var shown) || shown.version != texture.version)
+        if (!ReferenceEquals(texture, _lastTexture))
         {
-            if (_shown.Count >= capacity)
-                _shown.Clear();
-            _shown[key] = shown = Measure(texture, region);
+            _last = _shown.GetValue(texture, _ => new Dictionary<Rect, Shown>());
+            _lastTexture = texture;
+        }
+        var regions = _last!;
+        if (!regions.TryGetValue(region, out var shown) || shown.version != texture.version)
+        {
+            if (regions.Count >= capacity)
+                regions.Clear();
+            regions[region] = shown = Measure(texture, region);
         }
         if (shown.x1 <= shown.x0)
             return false;

@@ -102,6 +102,34 @@ public class ClearMarginsTests
             var origin = Vector2.Zero;
             margins.Cut(texture, ref source, ref dest, ref origin);
         }
-        Assert.InRange(margins.remembered, 1, ClearMargins.capacity);
+        Assert.InRange(margins.Remembered(texture), 1, ClearMargins.capacity);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference DrawnOnce(ClearMargins margins)
+    {
+        var texture = Picture();
+        var source = new Rect(0, 0, 20, 10);
+        var dest = new Rect(0, 0, 20, 10);
+        var origin = Vector2.Zero;
+        margins.Cut(texture, ref source, ref dest, ref origin);
+        return new WeakReference(texture);
+    }
+
+    [Fact]
+    public void A_texture_nothing_draws_any_more_is_not_kept_alive_by_what_was_measured_of_it()
+    {
+        var margins = new ClearMargins();
+        var gone = DrawnOnce(margins);
+        var other = Picture();
+        var source = new Rect(0, 0, 20, 10);
+        var dest = new Rect(0, 0, 20, 10);
+        var origin = Vector2.Zero;
+        margins.Cut(other, ref source, ref dest, ref origin);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+        Assert.Equal(1, margins.Remembered(other));
     }
 }
