@@ -39,6 +39,7 @@ public class WindowShapeTests
     [Theory]
     [InlineData(1000, 1000)]
     [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
     [InlineData(2560, 1080)]
     public void The_menu_fits_and_the_battle_view_starts_at_its_left_border(int width, int height)
     {
@@ -48,7 +49,8 @@ public class WindowShapeTests
         game.Boot();
         game.Seconds(1f);
 
-        string[] menu = { "MoneyPanel", "WavePanel", "SettingsButton", "StartBattleButton", "RideButton", "MapButton" };
+        string[] menu = { "MoneyPanel", "WavePanel", "SettingsButton", "StartBattleButton", "RideButton", "MapButton",
+            "WavePreview", "UpgradesButton", "CampButton" };
         AssertApart(menu);
         foreach (var name in menu)
             AssertOnScreen(name, game);

@@ -42,18 +42,19 @@ public static class MainScene
 
         var menuTop = MenuPiece(menu.transform, "MenuTop");
         var menuBottom = MenuPiece(menu.transform, "MenuBottom");
+        var bottomRow = BottomRow(menuBottom);
         var wavePanel = TopBar(menuTop);
-        var start = SceneParts.ActionButton<Interact_StartBattle>(menuBottom, "StartBattleButton", "menu_play", SceneParts.buttonOrange,
+        var start = SceneParts.ActionButton<Interact_StartBattle>(bottomRow, "StartBattleButton", "menu_play", SceneParts.buttonOrange,
             new Vector2(0.5f, 1f), new Vector2(440, 140), new Vector2(0, -70), fontSize: 64f);
-        var ride = SceneParts.ActionButton<LoadRidingButton>(menuBottom, "RideButton", "menu_ride", SceneParts.buttonBlue,
+        var ride = SceneParts.ActionButton<LoadRidingButton>(bottomRow, "RideButton", "menu_ride", SceneParts.buttonBlue,
             new Vector2(1f, 1f), new Vector2(260, 100), new Vector2(-40, -190));
-        var map = SceneParts.ActionButton<LoadScene_Button>(menuBottom, "MapButton", "menu_map", SceneParts.buttonBlue,
+        var map = SceneParts.ActionButton<LoadScene_Button>(bottomRow, "MapButton", "menu_map", SceneParts.buttonBlue,
             new Vector2(1f, 1f), new Vector2(260, 100), new Vector2(-40, -70));
         map.loadScene = SceneLoader.SceneType.Map;
-        WavePreviewContent.Build(menuBottom);
-        var upgrades = SceneParts.ActionButton<Interact_OpenMainMenuUpgrades>(menuBottom, "UpgradesButton", "menu_trolley", SceneParts.buttonBlue,
+        WavePreviewContent.Build(bottomRow);
+        var upgrades = SceneParts.ActionButton<Interact_OpenMainMenuUpgrades>(bottomRow, "UpgradesButton", "menu_trolley", SceneParts.buttonBlue,
             new Vector2(0f, 1f), new Vector2(260, 100), new Vector2(40, -190));
-        var camp = SceneParts.ActionButton<Interact_OpenCamp>(menuBottom, "CampButton", "menu_camp", SceneParts.buttonBlue,
+        var camp = SceneParts.ActionButton<Interact_OpenCamp>(bottomRow, "CampButton", "menu_camp", SceneParts.buttonBlue,
             new Vector2(0f, 1f), new Vector2(260, 100), new Vector2(40, -70));
         var settings = SceneParts.ActionButton<Interact_OpenSettings>(menuTop, "SettingsButton", "menu_settings", SceneParts.buttonBlue,
             new Vector2(1f, 0f), new Vector2(260, 96), new Vector2(-40, 36));
@@ -125,6 +126,22 @@ public static class MainScene
     static Tweener.TweenGroupAction Group(string name, params Tweener.TweenAction[] actions) => new(name, [.. actions]);
     static Tweener.TweenAction Open(Tweenable item) => new(item, Tweener.TweenActionType.Open);
     static Tweener.TweenAction Close(Tweenable item) => new(item, Tweener.TweenActionType.Close);
+
+    /// <summary>
+    /// The bottom row is laid out for a 16:9 screen: Battle in the middle, the wave's card right of it and the Ride
+    /// and Map column at the edge. On a narrower window (16:10, 4:3) the card reached over that column, so the row
+    /// shrinks as a whole before that can happen.
+    /// </summary>
+    static Transform BottomRow(Transform menuBottom)
+    {
+        var go = GameObject.CreateUI("BottomRow", menuBottom);
+        ((RectTransform)go.transform).Stretch();
+        go.AddComponent(new FitCanvasWidth { _minWidth = bottomRowWidth });
+        return go.transform;
+    }
+
+    /// <summary>Canvas units the bottom row needs: twice the wave card's far edge (640) and the Ride column (300), with room.</summary>
+    internal const float bottomRowWidth = 1920f;
 
     /// <summary>A full-screen holder of menu pieces at one edge, so the piece slides off past that edge.</summary>
     static Transform MenuPiece(Transform menu, string name)
