@@ -174,12 +174,7 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         ScaleHealth(enemy, ReleasedHealthCoef());
         if (enemy is BattleEntity met)
             EnemiesMet.Meet(met);
-        if (_freeWatches.Count == 0)
-        {
-            _freeWatches.Push(new EnemyWatch(this));
-            _watchesMade++;
-        }
-        var watch = _freeWatches.Pop();
+        var watch = _freeWatches.TryPop(out var free) ? free : new EnemyWatch(this);
         watch.Begin(enemy, small, _battle, _cycle);
     }
 
