@@ -6,12 +6,6 @@ public interface IScreenClearer
     void Clear(Color color);
 }
 
-/// <summary>A renderer that can hand what is drawn so far to the GPU before the frame ends.</summary>
-public interface IDrawnSender
-{
-    void SendDrawn();
-}
-
 /// <summary>
 /// Draws the world: every enabled renderer, in drawing order, through the main camera. Install it before the UI
 /// so the UI draws on top. Without a renderer (headless) it still keeps the order up to date and draws nothing.
@@ -82,8 +76,5 @@ public sealed class WorldRenderer : IFrameSystem
             r.Draw(renderer, view);
             drawnCount++;
         }
-        // The world is on its way while the UI is still being made.
-        if (renderer is IDrawnSender sender)
-            sender.SendDrawn();
     }
 }

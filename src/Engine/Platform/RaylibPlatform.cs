@@ -10,7 +10,7 @@ namespace Engine;
 /// Texture rotation passed to DrawTexture is in degrees clockwise on screen, as raylib takes it.
 /// Only one window can be open at a time.
 /// </summary>
-public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer, ILayerCapture, IDrawnSender
+public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer, ILayerCapture
 {
     static RaylibPlatform? _open;
 
@@ -311,10 +311,11 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
 
     /// <summary>
     /// Hands what is drawn so far to the GPU now. With software rendering (llvmpipe) this is where its threads
-    /// start on it, so they work while the frame's later parts are still being made: about a millisecond of a
-    /// crowded battle frame.
+    /// start on it, so they work while the frame's later parts are still being made. Only after the backdrop: a
+    /// software renderer finishes each handed part on all its threads before it starts the next, and a hand-off
+    /// between the world and the UI cost more than it overlapped.
     /// </summary>
-    public void SendDrawn()
+    void SendDrawn()
     {
         Rlgl.DrawRenderBatchActive();
         Unbind();
