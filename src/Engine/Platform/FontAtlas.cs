@@ -13,6 +13,7 @@ namespace Engine;
 internal sealed unsafe class FontAtlas : IDisposable
 {
     const int baseSize = 64;
+    const int GlTextureMagFilter = 0x2800, GlTextureMinFilter = 0x2801, GlLinear = 0x2601, GlLinearMipmapNearest = 0x2701;
     /// <summary>Line height as a multiple of the font size.</summary>
     public const float lineSpacing = 1.2f;
 
@@ -67,7 +68,10 @@ internal sealed unsafe class FontAtlas : IDisposable
             rounded = AddPicture(texture, UI.RoundedTexture.texture, whiteBlock);
             Raylib.GenTextureMipmaps(&texture);
             _font.Texture = texture;
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+            // Bilinear within the nearest mip level: texts look as they do blended between two levels, and a
+            // software renderer reads half the texels for every text, panel and rectangle, which all draw from here.
+            Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
+            Rlgl.TextureParameters(texture.Id, GlTextureMagFilter, GlLinear);
         }
         _fontBase = _font.BaseSize > 0 ? _font.BaseSize : 10;
         int fallbackIndex = 0;
