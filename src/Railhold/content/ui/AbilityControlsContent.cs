@@ -20,6 +20,8 @@ public static class AbilityControlsContent
     const int aimSortingOrder = 40;
     static readonly Color fillColor = Color.Hex(0xF2B544);
     static readonly Color plate = Color.Hex(0x1E1826, 0.85f);
+    static readonly Color keyCap = Color.Hex(0xFFF3D6);
+    const float keyCapSize = 28f;
 
     [KeptAcrossBoots]
     static Sprite? _strip, _marker;
@@ -80,9 +82,16 @@ public static class AbilityControlsContent
         heroName.raycastTarget = false;
         heroName.drawPass = 2;
 
-        var key = UIFactory.Text(button.transform, "Key", (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 34f,
-            TextAnchor.UpperLeft, VectorArt.ink);
-        key.rectTransform.Stretch(16, 10, 16, 10);
+        // The key on a light cap in the corner, so it reads on the dark plate while the ability recharges as well as
+        // on the full fill.
+        var cap = UIFactory.Image(button.transform, "KeyCap", keyCap);
+        cap.rectTransform.Place(Vector2.Zero, new Vector2(keyCapSize, keyCapSize), new Vector2(6f, 6f));
+        cap.cornerRadius = 9f;
+        cap.raycastTarget = false;
+        cap.drawPass = 2;
+        var key = UIFactory.Text(button.transform, "Key", (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22f,
+            TextAnchor.MiddleCenter, VectorArt.ink);
+        key.rectTransform.Place(Vector2.Zero, new Vector2(keyCapSize, keyCapSize), new Vector2(6f, 6f));
         key.raycastTarget = false;
         key.drawPass = 2;
 
