@@ -13,7 +13,6 @@ namespace Engine;
 internal sealed unsafe class FontAtlas : IDisposable
 {
     const int baseSize = 64;
-    const int GlTextureMagFilter = 0x2800, GlTextureMinFilter = 0x2801, GlLinear = 0x2601, GlLinearMipmapNearest = 0x2701;
     /// <summary>Line height as a multiple of the font size.</summary>
     public const float lineSpacing = 1.2f;
 
@@ -70,8 +69,8 @@ internal sealed unsafe class FontAtlas : IDisposable
             _font.Texture = texture;
             // Bilinear within the nearest mip level: texts look as they do blended between two levels, and a
             // software renderer reads half the texels for every text, panel and rectangle, which all draw from here.
-            Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
-            Rlgl.TextureParameters(texture.Id, GlTextureMagFilter, GlLinear);
+            Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+            Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         }
         _fontBase = _font.BaseSize > 0 ? _font.BaseSize : 10;
         int fallbackIndex = 0;

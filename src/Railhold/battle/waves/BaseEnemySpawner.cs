@@ -174,7 +174,12 @@ public abstract class BaseEnemySpawner : Behaviour, IEnemyFactory
         ScaleHealth(enemy, ReleasedHealthCoef());
         if (enemy is BattleEntity met)
             EnemiesMet.Meet(met);
-        var watch = _freeWatches.TryPop(out var free) ? free : new EnemyWatch(this);
+        // Counted, so the next wave's warm-up makes only the watches still missing.
+        if (!_freeWatches.TryPop(out var watch))
+        {
+            watch = new EnemyWatch(this);
+            _watchesMade++;
+        }
         watch.Begin(enemy, small, _battle, _cycle);
     }
 
