@@ -39,6 +39,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// </summary>
     public RectInt? rounded { get; }
 
+    /// <summary>Clear rows added below the glyphs, where the UI's panel pictures are kept (null without the system font).</summary>
+    public RectInt? panelBand { get; }
+
     public FontAtlas()
     {
         var path = FindFontFile();
@@ -65,6 +68,12 @@ internal sealed unsafe class FontAtlas : IDisposable
             var texture = _font.Texture;
             whiteBlock = AddWhiteBlock(texture);
             rounded = AddPicture(texture, UI.RoundedTexture.texture, whiteBlock);
+            if (Grow(texture) is { } grown)
+            {
+                Raylib.UnloadTexture(texture);
+                panelBand = new RectInt(0, texture.Height, grown.Width, grown.Height - texture.Height);
+                texture = grown;
+            }
             Raylib.GenTextureMipmaps(&texture);
             _font.Texture = texture;
             // Bilinear within the nearest mip level: texts look as they do blended between two levels, and a
@@ -146,6 +155,42 @@ internal sealed unsafe class FontAtlas : IDisposable
                 return new RectInt(x + 2 + ring, y + 2 + ring, w, h);
             }
         return null;
+    }
+
+    /// <summary>
+    /// The glyph texture with about a million clear texels added below it: enough for the pictures of a battle's
+    /// panels at 1920x1080. Null when the texture cannot be read back.
+    /// </summary>
+    static Texture2D? Grow(Texture2D texture)
+    {
+        int width = texture.Width, height = texture.Height, rows = Math.Max(256, (1 << 20) / width);
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedGrayAlpha || image.Width != width || image.Height != height)
+                return null;
+            var pixels = new byte[width * (height + rows) * 2];
+            new ReadOnlySpan<byte>(image.Data, width * height * 2).CopyTo(pixels);
+            // White and clear, as around the glyphs.
+            for (int i = width * height * 2; i < pixels.Length; i += 2)
+                pixels[i] = 255;
+            fixed (byte* data = pixels)
+            {
+                var grown = Raylib.LoadTextureFromImage(new Image
+                {
+                    Data = data,
+                    Width = width,
+                    Height = height + rows,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedGrayAlpha,
+                });
+                return grown.Id != 0 ? grown : null;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     bool IsFree(int x, int y, int size)

@@ -48,6 +48,11 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
 
     /// <summary>Whether quads are narrowed to what shows of their pictures; off only to compare the two.</summary>
     internal bool cutClearMargins = true;
+    readonly PanelPictures? _panels;
+    int _frame;
+
+    /// <summary>Whether still rounded panels draw from their pictures; off only to compare the two.</summary>
+    internal bool panelPictures = true;
     int _uploads;
     int _quads;
     double _filled;
@@ -108,6 +113,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         _focused = Raylib.IsWindowFocused();
         _minimized = Raylib.IsWindowMinimized();
         _font = new FontAtlas();
+        if (_font.panelBand is RectInt band)
+            _panels = new PanelPictures(band, UploadPanel);
     }
 
     /// <summary>The requested window size, each side capped to the display's; an unknown display (0) limits nothing.</summary>
@@ -173,6 +180,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     public void BeginDraw()
     {
         Raylib.BeginDrawing();
+        _frame++;
         _bound = default;
         _boundWhite = null;
         _switches = 0;
@@ -371,6 +379,32 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             new Rectangle(dest.x, dest.y, dest.width, dest.height), origin, rotationDegrees, ToRaylib(tint));
     }
 
+    public bool DrawRoundedRect(Rect body, float radius, Rect part, Color color)
+    {
+        if (!panelPictures || _panels == null || !_panels.TryGet(body, radius, _frame, out var at, out var quad))
+            return false;
+        float x0 = MathF.Max(quad.x, part.x), y0 = MathF.Max(quad.y, part.y);
+        float x1 = MathF.Min(quad.xMax, part.xMax), y1 = MathF.Min(quad.yMax, part.yMax);
+        if (x1 - x0 <= 0.01f || y1 - y0 <= 0.01f)
+            return true;
+        Bind(_font.texture, _font.whiteBlock);
+        _drawnSinceClear = true;
+        var dest = new Rect(x0, y0, x1 - x0, y1 - y0);
+        Count(dest);
+        // Texel for pixel: the picture is drawn where it was painted for.
+        Raylib.DrawTexturePro(_font.texture, new Rectangle(at.x + (x0 - quad.x), at.y + (y0 - quad.y), dest.width, dest.height),
+            new Rectangle(dest.x, dest.y, dest.width, dest.height), Vector2.Zero, 0f, ToRaylib(color));
+        return true;
+    }
+
+    void UploadPanel(RectInt r, byte[] pixels)
+    {
+        // What is batched may show a picture that was here before.
+        Rlgl.DrawRenderBatchActive();
+        fixed (byte* data = pixels)
+            Raylib.UpdateTextureRec(_font.texture, new Rectangle(r.x, r.y, r.width, r.height), data);
+    }
+
     /// <summary>Uploads the texture's pixels on first use and again when they change (only the changed part when known).</summary>
     bool Upload(Texture texture, out Texture2D gpu)
     {
@@ -474,8 +508,10 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     static Rectangle Rim(RectInt w, bool flip) =>
         flip ? new Rectangle(w.x + w.width / 2f, w.y - 0.5f, 0f, -1f) : new Rectangle(w.x + w.width / 2f, w.y - 0.5f, 0f, 1f);
 
+
     void Count(Rect dest)
     {
+
         _quads++;
         _filled += OnScreen(dest);
     }

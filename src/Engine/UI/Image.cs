@@ -104,7 +104,8 @@ public sealed class Image : Graphic, ILayoutElement
             {
                 float px = cornerRadius * painter.scale * rectTransform.canvasScale.Y;
                 float b = RoundedTexture.radius;
-                DrawSliced(r, RoundedTexture.texture, RoundedTexture.source, new Vector4(b), new Vector4(px), dest, c, clip);
+                if (!r.DrawRoundedRect(dest, px, clip ?? dest, c))
+                    DrawSliced(r, RoundedTexture.texture, RoundedTexture.source, new Vector4(b), new Vector4(px), dest, c, clip);
             }
             return;
         }

@@ -239,4 +239,81 @@ public class WindowTests
             Raylib_cs.Raylib.UnloadImage(cut);
         }
     }
+
+    [Fact]
+    public void Still_rounded_panels_draw_from_pictures_in_one_quad_each_and_look_as_their_pieces_do()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return;
+        var dir = Path.Combine(Path.GetTempPath(), "engine-window-test");
+        var platform = new RaylibPlatform("Engine panel test", 640, 360);
+        using var host = new EngineHost(platform);
+        Engine.UI.UISystem.Install(host);
+        platform.background = Color.Hex(0x304050);
+        var canvas = Engine.UI.Canvas.Create("Canvas");
+        // At 640x360 a canvas unit is a third of a pixel, so the panels stand between pixels, as at 1280x720.
+        var panels = new (float x, float y, float w, float h, float radius, uint colour, float fill)[]
+        {
+            (40, 40, 300, 300, 40, 0x1E1A22, 1f),   // an ability button's plate
+            (60, 60, 260, 260, 30, 0xF0B040, 0.55f), // its fill, cut from the bottom
+            (400, 40, 160, 160, 160, 0xE0E0F0, 1f), // a badge: a circle
+            (700, 50, 1160, 190, 28, 0x2A2430, 1f), // a bar's frame
+            (900, 400, 85, 85, 27, 0xFFF3D6, 1f),   // a key's cap
+            (1100, 420, 700, 150, 40, 0x406080, 1f), // a panel
+            (40, 640, 1840, 400, 60, 0x605040, 1f), // too large to picture: pieces throughout
+        };
+        foreach (var p in panels)
+        {
+            var image = Engine.UI.UIFactory.Image(canvas.transform, "Panel", Color.Hex(p.colour));
+            image.cornerRadius = p.radius;
+            image.rectTransform.Place(Vector2.Zero, new Vector2(p.w, p.h), new Vector2(p.x, p.y));
+            if (p.fill < 1f)
+            {
+                image.type = Engine.UI.ImageType.Filled;
+                image.fillMethod = Engine.UI.FillMethod.Vertical;
+                image.fillAmount = p.fill;
+            }
+        }
+
+        (Raylib_cs.Image image, int quads) Shot(bool pictures, string name)
+        {
+            platform.panelPictures = pictures;
+            host.RunFrames(PanelPictures.steadyFrames + 2);
+            var path = Path.Combine(dir, name);
+            platform.RequestScreenshot(path);
+            host.RunFrames(1);
+            return (Raylib_cs.Raylib.LoadImage(path), platform.quadsDrawn);
+        }
+        var (pieces, pieceQuads) = Shot(false, "panels-pieces.png");
+        var (pictured, pictureQuads) = Shot(true, "panels-pictured.png");
+        try
+        {
+            // Plate 9, fill 9 (cut: 6 show), circle 4, frame 9, cap 9, panel 9, large 9 against one each but the large one.
+            Assert.Equal(55, pieceQuads);
+            Assert.Equal(15, pictureQuads);
+            int worst = 0, edges = 0, drawn = 0;
+            var bg = RaylibPlatform.ToRaylib(platform.background);
+            for (int y = 0; y < pieces.Height; y++)
+                for (int x = 0; x < pieces.Width; x++)
+                {
+                    var a = Raylib_cs.Raylib.GetImageColor(pieces, x, y);
+                    var b = Raylib_cs.Raylib.GetImageColor(pictured, x, y);
+                    int d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+                    worst = Math.Max(worst, d);
+                    if (d > 6)
+                        edges++;
+                    if (a.R != bg.R || a.G != bg.G || a.B != bg.B)
+                        drawn++;
+                }
+            Assert.True(drawn > 40000, $"{drawn} drawn pixels");
+            // The two smooth the corners' edges a little differently; nothing else differs.
+            Assert.True(edges < drawn / 100, $"{edges} of {drawn} pixels differ by more than 6");
+            Assert.InRange(worst, 0, 90);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(pieces);
+            Raylib_cs.Raylib.UnloadImage(pictured);
+        }
+    }
 }
