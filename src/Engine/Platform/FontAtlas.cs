@@ -10,7 +10,7 @@ namespace Engine;
 /// (Latin, Latin-1, Cyrillic and a few symbols) and scaled down with mipmaps; raylib's built-in font when the system
 /// has none. Measuring is done here from the glyph advances, so it costs no native calls.
 /// </summary>
-internal sealed unsafe class FontAtlas : IDisposable
+internal sealed unsafe class FontAtlas : IDisposable, IGlyphSource
 {
     const int baseSize = 64;
     /// <summary>Line height as a multiple of the font size.</summary>
@@ -42,6 +42,21 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Clear rows added below the glyphs, where the UI's panel pictures are kept (null without the system font).</summary>
     public RectInt? panelBand { get; }
 
+    readonly TextPictures? _texts;
+    readonly Dictionary<int, int> _indices = new();
+    int _fallbackIndex;
+    int _glyphRows;
+    readonly byte[]?[] _levels = new byte[16][];
+
+    /// <summary>Whether text lines that stay draw from their pictures.</summary>
+    public bool usePictures = true;
+
+    /// <summary>The frame being drawn, set by the platform: pictures are made of what stays for frames in a row.</summary>
+    public int frame;
+
+    /// <summary>Lines drawn from their pictures since the platform last cleared it.</summary>
+    public int picturedLines;
+
     public FontAtlas()
     {
         var path = FindFontFile();
@@ -68,10 +83,15 @@ internal sealed unsafe class FontAtlas : IDisposable
             var texture = _font.Texture;
             whiteBlock = AddWhiteBlock(texture);
             rounded = AddPicture(texture, UI.RoundedTexture.texture, whiteBlock);
+            _glyphRows = texture.Height;
+            RectInt? textBand = null;
             if (Grow(texture) is { } grown)
             {
                 Raylib.UnloadTexture(texture);
-                panelBand = new RectInt(0, texture.Height, grown.Width, grown.Height - texture.Height);
+                // The new rows in two halves: panels, then texts.
+                int half = (grown.Height - texture.Height) / 2;
+                panelBand = new RectInt(0, texture.Height, grown.Width, half);
+                textBand = new RectInt(0, texture.Height + half, grown.Width, grown.Height - texture.Height - half);
                 texture = grown;
             }
             Raylib.GenTextureMipmaps(&texture);
@@ -80,6 +100,8 @@ internal sealed unsafe class FontAtlas : IDisposable
             // software renderer reads half the texels for every text, panel and rectangle, which all draw from here.
             Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
             Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+            if (textBand is RectInt band && GlExports.getTexImage != null)
+                _texts = new TextPictures(band, this, UploadPicture);
         }
         _fontBase = _font.BaseSize > 0 ? _font.BaseSize : 10;
         int fallbackIndex = 0;
@@ -88,9 +110,11 @@ internal sealed unsafe class FontAtlas : IDisposable
             var glyph = _font.Glyphs[i];
             float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[i].Width;
             _advances[glyph.Value] = advance;
+            _indices.TryAdd(glyph.Value, i);
             if (glyph.Value == '?')
                 fallbackIndex = i;
         }
+        _fallbackIndex = fallbackIndex;
         _fallbackAdvance = _font.GlyphCount > 0
             ? (_font.Glyphs[fallbackIndex].AdvanceX != 0 ? _font.Glyphs[fallbackIndex].AdvanceX : _font.Recs[fallbackIndex].Width)
             : _fontBase / 2f;
@@ -158,12 +182,12 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>
-    /// The glyph texture with about a million clear texels added below it: enough for the pictures of a battle's
-    /// panels at 1920x1080. Null when the texture cannot be read back.
+    /// The glyph texture with about two million clear texels added below it: enough for the pictures of a battle's
+    /// panels and texts at 1920x1080. Null when the texture cannot be read back.
     /// </summary>
     static Texture2D? Grow(Texture2D texture)
     {
-        int width = texture.Width, height = texture.Height, rows = Math.Max(256, (1 << 20) / width);
+        int width = texture.Width, height = texture.Height, rows = Math.Max(512, (2 << 20) / width);
         var image = Raylib.LoadImageFromTexture(texture);
         try
         {
@@ -303,6 +327,13 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     void DrawLine(ReadOnlySpan<char> line, Vector2 position, float fontSize, float spacing, Raylib_cs.Color color)
     {
+        if (usePictures && _texts != null && _texts.TryGet(line, fontSize, frame, out var at, out var offset))
+        {
+            Raylib.DrawTexturePro(_font.Texture, new Rectangle(at.x, at.y, at.width, at.height),
+                new Rectangle(position.X + offset.x, position.Y + offset.y, at.width, at.height), Vector2.Zero, 0f, color);
+            picturedLines++;
+            return;
+        }
         int needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
         if (_utf8.Length < needed)
             _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
@@ -310,6 +341,52 @@ internal sealed unsafe class FontAtlas : IDisposable
         _utf8[count] = 0;
         fixed (byte* p = _utf8)
             Raylib.DrawTextEx(_font, (sbyte*)p, position, fontSize, spacing, color);
+    }
+
+    /// <summary>Writes a picture's gray and alpha into the glyph texture.</summary>
+    public void UploadPicture(RectInt r, byte[] pixels)
+    {
+        // What is batched may show a picture that was here before.
+        Rlgl.DrawRenderBatchActive();
+        fixed (byte* data = pixels)
+            Raylib.UpdateTextureRec(_font.Texture, new Rectangle(r.x, r.y, r.width, r.height), data);
+    }
+
+    float IGlyphSource.baseSize => _fontBase;
+    int IGlyphSource.padding => _font.GlyphPadding;
+    int IGlyphSource.textureWidth => _font.Texture.Width;
+    int IGlyphSource.textureHeight => _font.Texture.Height;
+    // Texts never shrink past the ninth level; smaller levels would not fill whole packed rows.
+    int IGlyphSource.levels => Math.Min(9, Math.Max(1, _font.Texture.Mipmaps));
+
+    GlyphMetrics IGlyphSource.Glyph(int codepoint)
+    {
+        int i = _indices.TryGetValue(codepoint, out int found) ? found : _fallbackIndex;
+        var r = _font.Recs[i];
+        var g = _font.Glyphs[i];
+        return new GlyphMetrics((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, g.OffsetX, g.OffsetY, g.AdvanceX);
+    }
+
+    /// <summary>The glyphs' rows of a mip level as the GPU holds them, read back once when first asked for.</summary>
+    ReadOnlySpan<byte> IGlyphSource.Level(int level, out int width, out int rows)
+    {
+        var texture = _font.Texture;
+        width = Math.Max(1, texture.Width >> level);
+        rows = Math.Max(1, _glyphRows >> level);
+        if (_levels[level] is { } known)
+            return known;
+        int height = Math.Max(1, texture.Height >> level);
+        var texels = new byte[width * height * 2];
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableTexture(texture.Id);
+        fixed (byte* data = texels)
+            GlExports.getTexImage(GlExports.texture2D, level, GlExports.rg, GlExports.unsignedByte, data);
+        Rlgl.DisableTexture();
+        var alpha = new byte[width * rows];
+        for (int i = 0; i < alpha.Length; i++)
+            alpha[i] = texels[i * 2 + 1];
+        _levels[level] = alpha;
+        return alpha;
     }
 
     public void Dispose()

@@ -10,41 +10,24 @@ namespace Engine;
 internal sealed class PanelPictures
 {
     /// <summary>Frames in a row a panel must keep its size and place before it is pictured.</summary>
-    internal const int steadyFrames = 20;
+    internal const int steadyFrames = PictureBand<Key, byte>.steadyFrames;
     // Sizes and places are told apart to an eighth of a pixel.
     const int sub = 8;
     const int maxSide = 640, maxArea = 256 * 256;
-    // A clear texel around each picture: filtering at its edge reads nothing of its neighbours.
-    const int pad = 1;
-    // Panels seen once and not since are forgotten when this many wait.
-    const int seenLimit = 256;
+    const int pad = PictureBand<Key, byte>.pad;
 
-    readonly record struct Key(int width, int height, int radius, int offsetX, int offsetY);
+    internal readonly record struct Key(int width, int height, int radius, int offsetX, int offsetY);
 
-    struct Seen
-    {
-        public int first, last;
-    }
-
-    readonly RectInt _band;
-    readonly Action<RectInt, byte[]> _upload;
-    readonly Dictionary<Key, RectInt> _pictures = new();
-    readonly Dictionary<Key, Seen> _seen = new();
-    byte[] _pixels = [];
-    int _shelfX, _shelfY, _shelfHeight;
+    readonly PictureBand<Key, byte> _band;
 
     /// <param name="band">The free part of the texture the pictures are kept in.</param>
     /// <param name="upload">Writes gray-and-alpha pixels into a rectangle of the texture.</param>
-    public PanelPictures(RectInt band, Action<RectInt, byte[]> upload)
-    {
-        _band = band;
-        _upload = upload;
-    }
+    public PanelPictures(RectInt band, Action<RectInt, byte[]> upload) => _band = new PictureBand<Key, byte>(band, upload);
 
-    public int pictured => _pictures.Count;
+    public int pictured => _band.pictured;
 
     /// <summary>How often the band filled up and was started again.</summary>
-    public int restarts { get; private set; }
+    public int restarts => _band.restarts;
 
     /// <summary>
     /// The picture of a rounded rectangle (body in screen pixels, radius in pixels) and the whole-pixel quad it
@@ -69,87 +52,27 @@ internal sealed class PanelPictures
             return false;
         quad = new Rect(left, top, pw, ph);
         var key = new Key(w, h, r, ox, oy);
-        if (_pictures.TryGetValue(key, out source))
+        if (_band.TryFind(key, out source, out _))
             return true;
-        if (!Steady(key, frame))
+        if (!_band.Steady(key, frame))
             return false;
-        if (!Allocate(pw, ph, out source))
-        {
-            // Full: start again; the panels still on screen are pictured anew as they are drawn.
-            _pictures.Clear();
-            _shelfX = _shelfY = _shelfHeight = 0;
-            restarts++;
-            if (!Allocate(pw, ph, out source))
-                return false;
-        }
         Paint(key, pw, ph);
-        _upload(new RectInt(source.x - pad, source.y - pad, pw + pad * 2, ph + pad * 2), _pixels);
-        _pictures[key] = source;
-        return true;
-    }
-
-    bool Steady(Key key, int frame)
-    {
-        if (_seen.TryGetValue(key, out var seen) && seen.last >= frame - 1)
-        {
-            if (frame - seen.first + 1 >= steadyFrames)
-            {
-                _seen.Remove(key);
-                return true;
-            }
-            seen.last = frame;
-            _seen[key] = seen;
-            return false;
-        }
-        if (_seen.Count >= seenLimit)
-            Forget(frame);
-        _seen[key] = new Seen { first = frame, last = frame };
-        return false;
-    }
-
-    void Forget(int frame)
-    {
-        foreach (var (key, seen) in _seen)
-            if (seen.last < frame - 1)
-                _seen.Remove(key);
-        if (_seen.Count >= seenLimit)
-            _seen.Clear();
-    }
-
-    bool Allocate(int pw, int ph, out RectInt at)
-    {
-        int cw = pw + pad * 2, ch = ph + pad * 2;
-        if (_shelfX + cw > _band.width)
-        {
-            _shelfY += _shelfHeight;
-            _shelfX = 0;
-            _shelfHeight = 0;
-        }
-        if (cw > _band.width || _shelfY + ch > _band.height)
-        {
-            at = default;
-            return false;
-        }
-        at = new RectInt(_band.x + _shelfX + pad, _band.y + _shelfY + pad, pw, ph);
-        _shelfX += cw;
-        _shelfHeight = Math.Max(_shelfHeight, ch);
-        return true;
+        return _band.Place(key, 0, pw, ph, frame, out source);
     }
 
     // White, with each pixel's alpha the part of it the rounded rectangle covers, its clear ring included.
     void Paint(Key key, int pw, int ph)
     {
-        int cw = pw + pad * 2, ch = ph + pad * 2;
-        if (_pixels.Length < cw * ch * 2)
-            _pixels = new byte[cw * ch * 2];
+        int cw = _band.Prepare(pw, ph), ch = ph + pad * 2;
+        var pixels = _band.pixels;
         float w = key.width / (float)sub, h = key.height / (float)sub, r = key.radius / (float)sub;
         float ox = key.offsetX / (float)sub, oy = key.offsetY / (float)sub;
         for (int y = 0; y < ch; y++)
             for (int x = 0; x < cw; x++)
             {
                 int i = (y * cw + x) * 2;
-                _pixels[i] = 255;
-                _pixels[i + 1] = (byte)MathF.Round(Coverage(x - pad + 0.5f - ox, y - pad + 0.5f - oy, w, h, r) * 255f);
+                pixels[i] = 255;
+                pixels[i + 1] = (byte)MathF.Round(Coverage(x - pad + 0.5f - ox, y - pad + 0.5f - oy, w, h, r) * 255f);
             }
     }
 

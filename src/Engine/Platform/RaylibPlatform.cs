@@ -53,6 +53,16 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
 
     /// <summary>Whether still rounded panels draw from their pictures; off only to compare the two.</summary>
     internal bool panelPictures = true;
+
+    /// <summary>Whether text lines that stay draw from their pictures; off only to compare the two.</summary>
+    internal bool textPictures
+    {
+        get => _font.usePictures;
+        set => _font.usePictures = value;
+    }
+
+    /// <summary>Text lines of the last frame drawn from their pictures.</summary>
+    internal int picturedLines { get; private set; }
     int _uploads;
     int _quads;
     double _filled;
@@ -114,7 +124,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         _minimized = Raylib.IsWindowMinimized();
         _font = new FontAtlas();
         if (_font.panelBand is RectInt band)
-            _panels = new PanelPictures(band, UploadPanel);
+            _panels = new PanelPictures(band, _font.UploadPicture);
     }
 
     /// <summary>The requested window size, each side capped to the display's; an unknown display (0) limits nothing.</summary>
@@ -181,6 +191,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     {
         Raylib.BeginDrawing();
         _frame++;
+        _font.frame = _frame;
+        _font.picturedLines = 0;
         _bound = default;
         _boundWhite = null;
         _switches = 0;
@@ -204,6 +216,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         textureSwitches = _switches;
         textureUploads = _uploads;
         quadsDrawn = _quads;
+        picturedLines = _font.picturedLines;
         screensFilled = _filled / Math.Max(1, _screenWidth * _screenHeight);
     }
 
@@ -327,20 +340,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     {
         Rlgl.DrawRenderBatchActive();
         Unbind();
-        if (_glFlush != null)
-            _glFlush();
-    }
-
-    static readonly delegate* unmanaged<void> _glFlush = FindGlFlush();
-
-    static delegate* unmanaged<void> FindGlFlush()
-    {
-        string name = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
-        if (System.Runtime.InteropServices.NativeLibrary.TryLoad(name, out var library)
-            && System.Runtime.InteropServices.NativeLibrary.TryGetExport(library, "glFlush", out var flush))
-            return (delegate* unmanaged<void>)flush;
-        return null;
+        if (GlExports.flush != null)
+            GlExports.flush();
     }
 
     public void ReleaseCapture(object picture)
@@ -395,14 +396,6 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         Raylib.DrawTexturePro(_font.texture, new Rectangle(at.x + (x0 - quad.x), at.y + (y0 - quad.y), dest.width, dest.height),
             new Rectangle(dest.x, dest.y, dest.width, dest.height), Vector2.Zero, 0f, ToRaylib(color));
         return true;
-    }
-
-    void UploadPanel(RectInt r, byte[] pixels)
-    {
-        // What is batched may show a picture that was here before.
-        Rlgl.DrawRenderBatchActive();
-        fixed (byte* data = pixels)
-            Raylib.UpdateTextureRec(_font.texture, new Rectangle(r.x, r.y, r.width, r.height), data);
     }
 
     /// <summary>Uploads the texture's pixels on first use and again when they change (only the changed part when known).</summary>

@@ -98,6 +98,11 @@ public class PanelPicturesTests
         Assert.Equal(new RectInt(0, 1000, 28, 28), band.uploads[^1].at);
         // What was pictured before has to hold still again to be pictured anew.
         Assert.False(band.pictures.TryGet(new Rect(0f, 0f, 30f, 30f), 1000f, ++frame, out _, out _));
+        // Filled again soon after: what does not fit keeps its pieces instead of starting the band over and over.
+        foreach (var side in new[] { 30f, 29f, 28f, 27f, 25f, 24f })
+            Steady(band, side, 1000f);
+        Assert.Equal(1, band.pictures.restarts);
+        Assert.Equal(4, band.pictures.pictured);
 
         // Too small or too large bodies, or broken numbers, are never pictured.
         foreach (var body in new[] { new Rect(0, 0, 1.5f, 40), new Rect(0, 0, 700, 40), new Rect(float.NaN, 0, 40, 40), new Rect(0, 0, 300, 300) })

@@ -216,17 +216,7 @@ public class WindowTests
         var (cut, cutScreens) = Shot(true, "margins-cut.png");
         try
         {
-            int worst = 0, drawn = 0;
-            var bg = RaylibPlatform.ToRaylib(camera.backgroundColor);
-            for (int y = 0; y < whole.Height; y++)
-                for (int x = 0; x < whole.Width; x++)
-                {
-                    var a = Raylib_cs.Raylib.GetImageColor(whole, x, y);
-                    var b = Raylib_cs.Raylib.GetImageColor(cut, x, y);
-                    worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
-                    if (a.R != bg.R || a.G != bg.G || a.B != bg.B)
-                        drawn++;
-                }
+            var (worst, _, drawn) = Compare(whole, cut, camera.backgroundColor, 2);
             Assert.True(drawn > 1500, $"{drawn} drawn pixels");
             // Only rounding in the interpolation may differ.
             Assert.InRange(worst, 0, 2);
@@ -291,20 +281,7 @@ public class WindowTests
             // Plate 9, fill 9 (cut: 6 show), circle 4, frame 9, cap 9, panel 9, large 9 against one each but the large one.
             Assert.Equal(55, pieceQuads);
             Assert.Equal(15, pictureQuads);
-            int worst = 0, edges = 0, drawn = 0;
-            var bg = RaylibPlatform.ToRaylib(platform.background);
-            for (int y = 0; y < pieces.Height; y++)
-                for (int x = 0; x < pieces.Width; x++)
-                {
-                    var a = Raylib_cs.Raylib.GetImageColor(pieces, x, y);
-                    var b = Raylib_cs.Raylib.GetImageColor(pictured, x, y);
-                    int d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
-                    worst = Math.Max(worst, d);
-                    if (d > 6)
-                        edges++;
-                    if (a.R != bg.R || a.G != bg.G || a.B != bg.B)
-                        drawn++;
-                }
+            var (worst, edges, drawn) = Compare(pieces, pictured, platform.background, 6);
             Assert.True(drawn > 40000, $"{drawn} drawn pixels");
             // The two smooth the corners' edges a little differently; nothing else differs.
             Assert.True(edges < drawn / 100, $"{edges} of {drawn} pixels differ by more than 6");
@@ -315,5 +292,86 @@ public class WindowTests
             Raylib_cs.Raylib.UnloadImage(pieces);
             Raylib_cs.Raylib.UnloadImage(pictured);
         }
+    }
+
+    [Fact]
+    public void Text_lines_that_stay_draw_from_pictures_that_look_as_their_letters_do()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return;
+        var dir = Path.Combine(Path.GetTempPath(), "engine-window-test");
+        var platform = new RaylibPlatform("Engine text picture test", 640, 360);
+        // Sizes from a tenth of the glyphs' size to above it, at whole and between pixels, Cyrillic, and a sign the
+        // font lacks (drawn as its question mark).
+        var lines = new (string text, float size, float x, float y)[]
+        {
+            ("Ranger", 15f, 10.4f, 10f),
+            ("Trolley 98394", 22f, 10f, 40.6f),
+            ("Wave 12", 26.7f, 300.5f, 40f),
+            ("Defend the trolley!", 43f, 10f, 90f),
+            ("Привет, мир! ★ 1 250 → ×2", 30f, 10f, 150f),
+            ("Gold €5", 18f, 400f, 150f),
+            ("Big", 80f, 10f, 220f),
+            ("tiny text", 7f, 300f, 230f),
+        };
+        Raylib_cs.Image Shot(bool pictures, string name)
+        {
+            platform.textPictures = pictures;
+            var path = Path.Combine(dir, name);
+            for (int f = 0; f <= TextPictures.steadyFrames + 1; f++)
+            {
+                if (f == TextPictures.steadyFrames + 1)
+                    platform.RequestScreenshot(path);
+                platform.BeginDraw();
+                foreach (var (text, size, x, y) in lines)
+                    platform.DrawText(text, new Vector2(x, y), size, Color.Hex(0xFFE0A0));
+                platform.EndDraw();
+            }
+            return Raylib_cs.Raylib.LoadImage(path);
+        }
+        try
+        {
+            var letters = Shot(false, "text-letters.png");
+            Assert.Equal(0, platform.picturedLines);
+            var pictured = Shot(true, "text-pictured.png");
+            Assert.Equal(lines.Length, platform.picturedLines);
+            try
+            {
+                var (worst, off, drawn) = Compare(letters, pictured, platform.background, 3);
+                Assert.True(drawn > 8000, $"{drawn} drawn pixels");
+                // Painted as the GPU samples the letters: only its rounding differs.
+                Assert.True(off * 1000 < drawn, $"{off} of {drawn} pixels differ by more than 3, the worst by {worst}");
+                Assert.InRange(worst, 0, 12);
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(letters);
+                Raylib_cs.Raylib.UnloadImage(pictured);
+            }
+        }
+        finally
+        {
+            platform.Dispose();
+        }
+    }
+
+    /// <summary>The largest channel difference of two screenshots, how many pixels differ by more than the threshold, and how many are not the background.</summary>
+    static (int worst, int over, int drawn) Compare(Raylib_cs.Image a, Raylib_cs.Image b, Color background, int threshold)
+    {
+        int worst = 0, over = 0, drawn = 0;
+        var bg = RaylibPlatform.ToRaylib(background);
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+            {
+                var p = Raylib_cs.Raylib.GetImageColor(a, x, y);
+                var q = Raylib_cs.Raylib.GetImageColor(b, x, y);
+                int d = Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B)));
+                worst = Math.Max(worst, d);
+                if (d > threshold)
+                    over++;
+                if (p.R != bg.R || p.G != bg.G || p.B != bg.B)
+                    drawn++;
+            }
+        return (worst, over, drawn);
     }
 }
