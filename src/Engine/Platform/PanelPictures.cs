@@ -10,7 +10,7 @@ namespace Engine;
 internal sealed class PanelPictures
 {
     /// <summary>Frames in a row a panel must keep its size and place before it is pictured.</summary>
-    internal const int steadyFrames = PictureBand<Key, byte>.steadyFrames;
+    internal const int steadyFrames = 20;
     // Sizes and places are told apart to an eighth of a pixel.
     const int sub = 8;
     const int maxSide = 640, maxArea = 256 * 256;
@@ -22,7 +22,7 @@ internal sealed class PanelPictures
 
     /// <param name="band">The free part of the texture the pictures are kept in.</param>
     /// <param name="upload">Writes gray-and-alpha pixels into a rectangle of the texture.</param>
-    public PanelPictures(RectInt band, Action<RectInt, byte[]> upload) => _band = new PictureBand<Key, byte>(band, upload);
+    public PanelPictures(RectInt band, Action<RectInt, byte[]> upload) => _band = new PictureBand<Key, byte>(band, steadyFrames, upload);
 
     public int pictured => _band.pictured;
 

@@ -9,8 +9,6 @@ namespace Engine;
 /// </summary>
 internal sealed class PictureBand<TKey, TValue> where TKey : struct, IEquatable<TKey>
 {
-    /// <summary>Frames in a row a thing must be asked for before it is pictured.</summary>
-    internal const int steadyFrames = 20;
     internal const int pad = 1;
     // Things seen and not since are forgotten when this many wait.
     const int seenLimit = 256;
@@ -23,6 +21,7 @@ internal sealed class PictureBand<TKey, TValue> where TKey : struct, IEquatable<
     }
 
     readonly RectInt _band;
+    readonly int _steadyFrames;
     readonly Action<RectInt, byte[]> _upload;
     readonly Dictionary<TKey, (RectInt at, TValue value)> _pictures = new();
     readonly Dictionary<TKey, Seen> _seen = new();
@@ -30,10 +29,12 @@ internal sealed class PictureBand<TKey, TValue> where TKey : struct, IEquatable<
     int _restartedAt = int.MinValue / 2;
 
     /// <param name="band">The free part of the texture.</param>
+    /// <param name="steadyFrames">Frames in a row a thing must be asked for before it is pictured.</param>
     /// <param name="upload">Writes gray-and-alpha pixels into a rectangle of the texture.</param>
-    public PictureBand(RectInt band, Action<RectInt, byte[]> upload)
+    public PictureBand(RectInt band, int steadyFrames, Action<RectInt, byte[]> upload)
     {
         _band = band;
+        _steadyFrames = steadyFrames;
         _upload = upload;
     }
 
@@ -61,7 +62,7 @@ internal sealed class PictureBand<TKey, TValue> where TKey : struct, IEquatable<
     {
         if (_seen.TryGetValue(key, out var seen) && seen.last >= frame - 1)
         {
-            if (frame - seen.first + 1 >= steadyFrames)
+            if (frame - seen.first + 1 >= _steadyFrames)
             {
                 _seen.Remove(key);
                 return true;

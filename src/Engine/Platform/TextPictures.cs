@@ -25,11 +25,12 @@ internal readonly record struct GlyphMetrics(int x, int y, int width, int height
 /// instead of one per letter. The picture is painted as the GPU draws the letters (each one's quad placed and sampled
 /// as raylib's text drawing does, bilinear within the nearest mip level, read back from the texture), so a line looks
 /// the same before and after it is pictured. The picture does not depend on where the line stands, since lines start
-/// on whole pixels: only its characters and size must have been drawn on enough frames in a row.
+/// on whole pixels: only its characters and size must have been drawn on every frame for a second.
 /// </summary>
 internal sealed class TextPictures
 {
-    internal const int steadyFrames = PictureBand<Key, Line>.steadyFrames;
+    // A second: labels and titles are pictured soon, a counter that ticks now and then is not pictured at every value.
+    internal const int steadyFrames = 60;
     const int pad = PictureBand<Key, Line>.pad;
     const int maxWidth = 1024, maxHeight = 256;
 
@@ -45,7 +46,7 @@ internal sealed class TextPictures
     public TextPictures(RectInt band, IGlyphSource glyphs, Action<RectInt, byte[]> upload)
     {
         _glyphs = glyphs;
-        _band = new PictureBand<Key, Line>(band, upload);
+        _band = new PictureBand<Key, Line>(band, steadyFrames, upload);
     }
 
     public int pictured => _band.pictured;
