@@ -101,7 +101,13 @@ internal sealed unsafe class FontAtlas : IDisposable, IGlyphSource
             Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
             Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
             if (textBand is RectInt band && GlExports.getTexImage != null)
+            {
                 _texts = new TextPictures(band, this, UploadPicture);
+                // Read now, while the window opens, rather than when the first text is pictured.
+                var glyphs = (IGlyphSource)this;
+                for (int level = 0; level < Math.Min(4, glyphs.levels); level++)
+                    glyphs.Level(level, out _, out _);
+            }
         }
         _fontBase = _font.BaseSize > 0 ? _font.BaseSize : 10;
         int fallbackIndex = 0;

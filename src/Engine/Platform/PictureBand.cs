@@ -14,6 +14,9 @@ internal sealed class PictureBand<TKey, TValue> where TKey : struct, IEquatable<
     const int seenLimit = 256;
     // Frames between two starts of a full band.
     const int restartFrames = 600;
+    // Pictures painted in one frame at most: a screen that opens with many still things spreads them over a few
+    // frames instead of stalling one.
+    const int perFrame = 4;
 
     struct Seen
     {
@@ -27,6 +30,7 @@ internal sealed class PictureBand<TKey, TValue> where TKey : struct, IEquatable<
     readonly Dictionary<TKey, Seen> _seen = new();
     int _shelfX, _shelfY, _shelfHeight;
     int _restartedAt = int.MinValue / 2;
+    int _paintedFrame, _paintedInFrame;
 
     /// <param name="band">The free part of the texture.</param>
     /// <param name="steadyFrames">Frames in a row a thing must be asked for before it is pictured.</param>
@@ -62,8 +66,11 @@ internal sealed class PictureBand<TKey, TValue> where TKey : struct, IEquatable<
     {
         if (_seen.TryGetValue(key, out var seen) && seen.last >= frame - 1)
         {
-            if (frame - seen.first + 1 >= _steadyFrames)
+            if (frame != _paintedFrame)
+                (_paintedFrame, _paintedInFrame) = (frame, 0);
+            if (frame - seen.first + 1 >= _steadyFrames && _paintedInFrame < perFrame)
             {
+                _paintedInFrame++;
                 _seen.Remove(key);
                 return true;
             }

@@ -34,13 +34,24 @@ public class PanelPicturesTests
             Assert.True(band.pictures.TryGet(still, 3f, later, out _, out _));
         Assert.Single(band.uploads);
 
+        // Six panels that appear together are pictured four in their twentieth frame and the rest in the next.
+        var row = Enumerable.Range(0, 6).Select(i => new Rect(10f + i * 40f, 200f, 30f, 30f + i)).ToArray();
+        int shown = frame + 1000;
+        for (int f = 0; f < PanelPictures.steadyFrames - 1; f++, shown++)
+            Assert.All(row, body => Assert.False(band.pictures.TryGet(body, 5f, shown, out _, out _)));
+        Assert.Equal(4, row.Count(body => band.pictures.TryGet(body, 5f, shown, out _, out _)));
+        Assert.All(row, body => Assert.True(band.pictures.TryGet(body, 5f, shown + 1, out _, out _)));
+        frame = shown + 2;
+        int uploads = band.uploads.Count;
+
         // Growing a little every frame, as a tweened button does: drawn in pieces throughout.
         for (int f = 1; f < 200; f++)
             Assert.False(band.pictures.TryGet(new Rect(100f, 50f, 30f + f * 0.25f, 30f), 6f, frame + f, out _, out _));
+        frame += 200;
         // A panel drawn only every other frame is not still either.
         for (int f = 0; f < 200; f += 2)
             Assert.False(band.pictures.TryGet(new Rect(0f, 0f, 50f, 50f), 6f, frame + f, out _, out _));
-        Assert.Single(band.uploads);
+        Assert.Equal(uploads, band.uploads.Count);
     }
 
     [Fact]
