@@ -16,6 +16,7 @@ public interface IRenderer
     void DrawChars(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color) => DrawText(text.ToString(), position, fontSize, color);
 
     Vector2 MeasureChars(ReadOnlySpan<char> text, float fontSize) => MeasureText(text.ToString(), fontSize);
+
     /// <summary>
     /// Draws the part of a white rounded rectangle (tinted) that lies inside part, body in pixels and radius in pixels,
     /// in one quad; false when the renderer has no picture of it, and the caller draws it in pieces.

@@ -501,10 +501,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     static Rectangle Rim(RectInt w, bool flip) =>
         flip ? new Rectangle(w.x + w.width / 2f, w.y - 0.5f, 0f, -1f) : new Rectangle(w.x + w.width / 2f, w.y - 0.5f, 0f, 1f);
 
-
     void Count(Rect dest)
     {
-
         _quads++;
         _filled += OnScreen(dest);
     }
