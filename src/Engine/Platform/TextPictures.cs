@@ -49,8 +49,6 @@ internal sealed class TextPictures
         _band = new PictureBand<Key, Line>(band, steadyFrames, upload);
     }
 
-    public int pictured => _band.pictured;
-
     /// <summary>
     /// The picture of one line of text (no line breaks) at the size, and where its quad starts from the line's
     /// whole-pixel origin; false while the line has not been drawn long enough, or when it is too large.
@@ -121,7 +119,7 @@ internal sealed class TextPictures
         if (_alpha.Length < w * h)
             _alpha = new float[w * h];
         Array.Clear(_alpha, 0, w * h);
-        _paint = new Painting { left = left, top = top, w = w, h = h, fontSize = fontSize };
+        _paint = new Painting { left = left, top = top, w = w, h = h };
         var none = default(Bounds);
         Walk(line, fontSize, PaintGlyph, ref none);
 
@@ -140,7 +138,6 @@ internal sealed class TextPictures
     struct Painting
     {
         public int left, top, w, h;
-        public float fontSize;
     }
 
     Painting _paint;
