@@ -189,6 +189,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
 
     public void BeginDraw()
     {
+        Present();
         Raylib.BeginDrawing();
         _frame++;
         _font.frame = _frame;
@@ -212,12 +213,31 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             EndScissor();
         if (_screenshotPath != null)
             SaveScreenshot(_screenshotPath);
-        Raylib.EndDrawing();
+        SendDrawn();
+        _presentDue = true;
+        if (_targetFps > 0)
+            Present();
         textureSwitches = _switches;
         textureUploads = _uploads;
         quadsDrawn = _quads;
         picturedLines = _font.picturedLines;
         screensFilled = _filled / Math.Max(1, _screenWidth * _screenHeight);
+    }
+
+    // Set when a drawn frame has been handed on but not yet shown.
+    bool _presentDue;
+
+    /// <summary>
+    /// Shows the frame handed on at the last EndDraw. Uncapped, that waits until the next frame starts drawing, so
+    /// the game's update runs while a software renderer's threads still fill the last frame's pixels. With a cap
+    /// the frame is shown at once: there is time to spare, and showing it a frame later would only add latency.
+    /// </summary>
+    void Present()
+    {
+        if (!_presentDue)
+            return;
+        _presentDue = false;
+        Raylib.EndDrawing();
     }
 
     /// <summary>Saves the next drawn frame as a PNG at the path (folders are created).</summary>
@@ -332,9 +352,9 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
 
     /// <summary>
     /// Hands what is drawn so far to the GPU now. With software rendering (llvmpipe) this is where its threads
-    /// start on it, so they work while the frame's later parts are still being made. Only after the backdrop: a
-    /// software renderer finishes each handed part on all its threads before it starts the next, and a hand-off
-    /// between the world and the UI cost more than it overlapped.
+    /// start on it, so they work while the frame's later parts are still being made. Only after the backdrop and at
+    /// the frame's end: a software renderer finishes each handed part on all its threads before it starts the next,
+    /// and a hand-off between the world and the UI cost more than it overlapped.
     /// </summary>
     void SendDrawn()
     {

@@ -81,6 +81,40 @@ public class WindowTests
         }
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(0)] // uncapped: each frame is shown only when the next one starts drawing
+    public void Each_frame_screenshot_shows_that_frame_whatever_the_cap(int cap)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return;
+        var platform = new RaylibPlatform("Engine window test", 320, 180);
+        using var host = new EngineHost(platform);
+        Time.targetFrameRate = cap;
+        string? saved = null;
+        platform.screenshotTaken += path => saved = path;
+        var colours = new[] { Color.Hex(0xC03020), Color.Hex(0x20A040), Color.Hex(0x2040C0) };
+        for (int i = 0; i < colours.Length; i++)
+        {
+            platform.background = colours[i];
+            var path = Path.Combine(Path.GetTempPath(), "engine-window-test", $"frame-{cap}-{i}.png");
+            platform.RequestScreenshot(path);
+            host.RunFrames(1);
+            Assert.Equal(path, saved);
+            var image = Raylib_cs.Raylib.LoadImage(path);
+            try
+            {
+                var c = Raylib_cs.Raylib.GetImageColor(image, 160, 90);
+                var want = RaylibPlatform.ToRaylib(colours[i]);
+                Assert.True(Math.Abs(c.R - want.R) + Math.Abs(c.G - want.G) + Math.Abs(c.B - want.B) < 6, $"frame {i}: {c.R},{c.G},{c.B}");
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
+        }
+    }
+
     [Fact]
     public void Sprites_of_one_atlas_page_with_lines_between_them_draw_as_one_batch_and_lines_have_soft_rims()
     {
