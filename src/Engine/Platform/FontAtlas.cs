@@ -24,7 +24,7 @@ internal sealed unsafe class FontAtlas : IDisposable, IGlyphSource
     readonly Dictionary<int, float> _advances = new();
     readonly float _fallbackAdvance;
     readonly float _fontBase;
-    byte[] _utf8 = new byte[256];
+    readonly DrawList _draws;
 
     public bool isSystemFont { get; }
 
@@ -57,8 +57,9 @@ internal sealed unsafe class FontAtlas : IDisposable, IGlyphSource
     /// <summary>Lines drawn from their pictures since the platform last cleared it.</summary>
     public int picturedLines;
 
-    public FontAtlas()
+    public FontAtlas(DrawList draws)
     {
+        _draws = draws;
         var path = FindFontFile();
         if (path != null)
         {
@@ -335,28 +336,17 @@ internal sealed unsafe class FontAtlas : IDisposable, IGlyphSource
     {
         if (usePictures && _texts != null && _texts.TryGet(line, fontSize, frame, out var at, out var offset))
         {
-            Raylib.DrawTexturePro(_font.Texture, new Rectangle(at.x, at.y, at.width, at.height),
+            _draws.Quad(_font.Texture, new Rectangle(at.x, at.y, at.width, at.height),
                 new Rectangle(position.X + offset.x, position.Y + offset.y, at.width, at.height), Vector2.Zero, 0f, color);
             picturedLines++;
             return;
         }
-        int needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
-        if (_utf8.Length < needed)
-            _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
-        int count = Encoding.UTF8.GetBytes(line, _utf8);
-        _utf8[count] = 0;
-        fixed (byte* p = _utf8)
-            Raylib.DrawTextEx(_font, (sbyte*)p, position, fontSize, spacing, color);
+        _draws.Text(_font, line, position, fontSize, spacing, color);
     }
 
     /// <summary>Writes a picture's gray and alpha into the glyph texture.</summary>
-    public void UploadPicture(RectInt r, byte[] pixels)
-    {
-        // What is batched may show a picture that was here before.
-        Rlgl.DrawRenderBatchActive();
-        fixed (byte* data = pixels)
-            Raylib.UpdateTextureRec(_font.Texture, new Rectangle(r.x, r.y, r.width, r.height), data);
-    }
+    public void UploadPicture(RectInt r, byte[] pixels) =>
+        _draws.UpdateRegion(_font.Texture, new Rectangle(r.x, r.y, r.width, r.height), pixels.AsSpan(0, r.width * r.height * 2));
 
     float IGlyphSource.baseSize => _fontBase;
     int IGlyphSource.padding => _font.GlyphPadding;

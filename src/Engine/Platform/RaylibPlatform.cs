@@ -31,6 +31,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     readonly List<Capture> _captures = new();
     readonly List<Rect> _scissors = new();
     readonly FontAtlas _font;
+    readonly DrawList _draws = new();
     int _targetFps;
     bool _focused, _minimized;
     bool _borderless;
@@ -122,7 +123,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         Raylib.SetTargetFPS(_targetFps);
         _focused = Raylib.IsWindowFocused();
         _minimized = Raylib.IsWindowMinimized();
-        _font = new FontAtlas();
+        _font = new FontAtlas(_draws);
         if (_font.panelBand is RectInt band)
             _panels = new PanelPictures(band, _font.UploadPicture);
     }
@@ -189,8 +190,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
 
     public void BeginDraw()
     {
-        Present();
-        Raylib.BeginDrawing();
+        _draws.Begin();
         _frame++;
         _font.frame = _frame;
         _font.picturedLines = 0;
@@ -204,13 +204,17 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         _screenHeight = Raylib.GetScreenHeight();
         _clearedWith = background;
         _drawnSinceClear = false;
-        Raylib.ClearBackground(ToRaylib(background));
+        _draws.Clear(ToRaylib(background));
     }
 
     public void EndDraw()
     {
         while (_scissors.Count > 0)
             EndScissor();
+        // Uncapped, the last frame is shown only now, once this one's drawing has been worked out.
+        Present();
+        Raylib.BeginDrawing();
+        _draws.Replay();
         if (_screenshotPath != null)
             SaveScreenshot(_screenshotPath);
         SendDrawn();
@@ -228,9 +232,10 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     bool _presentDue;
 
     /// <summary>
-    /// Shows the frame handed on at the last EndDraw. Uncapped, that waits until the next frame starts drawing, so
-    /// the game's update runs while a software renderer's threads still fill the last frame's pixels. With a cap
-    /// the frame is shown at once: there is time to spare, and showing it a frame later would only add latency.
+    /// Shows the frame handed on at the last EndDraw. Uncapped, that waits until the next frame's calls have been
+    /// written down, so the game's update and drawing code run while a software renderer's threads still fill the
+    /// last frame's pixels. With a cap the frame is shown at once: there is time to spare, and showing it a frame
+    /// later would only add latency.
     /// </summary>
     void Present()
     {
@@ -283,7 +288,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             return;
         _clearedWith = color;
         _drawnSinceClear = false;
-        Raylib.ClearBackground(ToRaylib(color));
+        _draws.Clear(ToRaylib(color));
     }
 
     /// <summary>Frees a texture's GPU copy now; it is uploaded again if drawn later.</summary>
@@ -291,7 +296,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     {
         if (texture.gpuHandle is GpuTexture handle && handle.owner == this)
         {
-            Raylib.UnloadTexture(handle.texture);
+            _draws.Unload(handle.texture);
             _uploaded.Remove(handle);
             texture.gpuHandle = null;
         }
@@ -311,15 +316,15 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             Raylib.SetTextureFilter(capture.target.Texture, TextureFilter.Point);
             _captures.Add(capture);
         }
-        Raylib.BeginTextureMode(capture.target);
+        _draws.BeginTarget(capture.target);
         Unbind();
-        Raylib.ClearBackground(ToRaylib(background));
+        _draws.Clear(ToRaylib(background));
         return capture;
     }
 
     public void EndCapture()
     {
-        Raylib.EndTextureMode();
+        _draws.EndTarget();
         Unbind();
     }
 
@@ -334,14 +339,14 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         // Whole pixels, so the copy stays one texel to one pixel.
         float x = MathF.Round(from.X), top = MathF.Round(from.Y);
         // Opaque: it holds the cleared background too, and a copy without blending is the cheapest fill there is.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        _draws.Batch();
+        _draws.Blend(false);
         Bind(t, null);
         Count(new Rect(0, 0, w, h));
         // A render texture is stored bottom row first: the part is read upside down.
-        Raylib.DrawTexturePro(t, new Rectangle(x, t.Height - top - h, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        _draws.Quad(t, new Rectangle(x, t.Height - top - h, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
+        _draws.Batch();
+        _draws.Blend(true);
         Unbind();
         _drawnSinceClear = true;
         // Sent on now: a software renderer copies the picture on its own threads while the rest of the frame is
@@ -358,10 +363,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     /// </summary>
     void SendDrawn()
     {
-        Rlgl.DrawRenderBatchActive();
+        _draws.Flush();
         Unbind();
-        if (GlExports.flush != null)
-            GlExports.flush();
     }
 
     public void ReleaseCapture(object picture)
@@ -372,7 +375,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
 
     void Release(Capture capture)
     {
-        Raylib.UnloadRenderTexture(capture.target);
+        _draws.UnloadTarget(capture.target);
         capture.owner = null;
         _captures.Remove(capture);
     }
@@ -387,7 +390,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             Bind(_font.texture, _font.whiteBlock);
             _drawnSinceClear = true;
             Count(new Rect(dest.x - origin.X, dest.y - origin.Y, dest.width, dest.height));
-            Raylib.DrawTexturePro(_font.texture, new Rectangle(at.x + source.x, at.y + source.y, source.width, source.height),
+            _draws.Quad(_font.texture, new Rectangle(at.x + source.x, at.y + source.y, source.width, source.height),
                 new Rectangle(dest.x, dest.y, dest.width, dest.height), origin, rotationDegrees, ToRaylib(tint));
             return;
         }
@@ -396,7 +399,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         Bind(gpu, texture.whiteBlock);
         _drawnSinceClear = true;
         Count(new Rect(dest.x - origin.X, dest.y - origin.Y, dest.width, dest.height));
-        Raylib.DrawTexturePro(gpu, new Rectangle(source.x, source.y, source.width, source.height),
+        _draws.Quad(gpu, new Rectangle(source.x, source.y, source.width, source.height),
             new Rectangle(dest.x, dest.y, dest.width, dest.height), origin, rotationDegrees, ToRaylib(tint));
     }
 
@@ -413,7 +416,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         var dest = new Rect(x0, y0, x1 - x0, y1 - y0);
         Count(dest);
         // Texel for pixel: the picture is drawn where it was painted for.
-        Raylib.DrawTexturePro(_font.texture, new Rectangle(at.x + (x0 - quad.x), at.y + (y0 - quad.y), dest.width, dest.height),
+        _draws.Quad(_font.texture, new Rectangle(at.x + (x0 - quad.x), at.y + (y0 - quad.y), dest.width, dest.height),
             new Rectangle(dest.x, dest.y, dest.width, dest.height), Vector2.Zero, 0f, ToRaylib(color));
         return true;
     }
@@ -444,10 +447,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             fixed (byte* data = pixels)
             {
                 if (handle != null)
-                {
-                    Rlgl.DrawRenderBatchActive(); // as for a region: the batch so far shows the old pixels
-                    Raylib.UpdateTexture(handle.texture, data);
-                }
+                    _draws.UpdateWhole(handle.texture, new ReadOnlySpan<byte>(data, pixels.Length));
                 else
                 {
                     var image = new Image
@@ -478,10 +478,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             _regionPixels = new byte[size];
         for (int y = 0; y < r.height; y++)
             Buffer.BlockCopy(pixels, ((r.y + y) * width + r.x) * 4, _regionPixels, y * row, row);
-        // What is batched was drawn with the old pixels; send it before they change.
-        Rlgl.DrawRenderBatchActive();
-        fixed (byte* data = _regionPixels)
-            Raylib.UpdateTextureRec(gpu, new Rectangle(r.x, r.y, r.width, r.height), data);
+        // What is batched was drawn with the old pixels: the update sends it before they change.
+        _draws.UpdateRegion(gpu, new Rectangle(r.x, r.y, r.width, r.height), _regionPixels.AsSpan(0, size));
     }
 
     void Bind(Texture2D texture, RectInt? white)
@@ -541,11 +539,11 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         Count(rect);
         var dest = new Rectangle(rect.x, rect.y, rect.width, rect.height);
         if (ShapeTexture(out var texture, out var white))
-            Raylib.DrawTexturePro(texture, Solid(white), dest, Vector2.Zero, 0f, ToRaylib(color));
+            _draws.Quad(texture, Solid(white), dest, Vector2.Zero, 0f, ToRaylib(color));
         else
         {
             Bind(Raylib.GetShapesTexture(), null);
-            Raylib.DrawRectangleRec(dest, ToRaylib(color));
+            _draws.Rectangle(dest, Vector2.Zero, 0f, ToRaylib(color));
         }
     }
 
@@ -561,16 +559,16 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         if (!ShapeTexture(out var texture, out var white))
         {
             Bind(Raylib.GetShapesTexture(), null);
-            Raylib.DrawRectanglePro(new Rectangle(from.X, from.Y, length, thickness), new Vector2(0f, thickness / 2f), angle, ToRaylib(color));
+            _draws.Rectangle(new Rectangle(from.X, from.Y, length, thickness), new Vector2(0f, thickness / 2f), angle, ToRaylib(color));
             return;
         }
         float core = MathF.Max(0f, thickness - 1f);
         // A line thinner than a pixel is its rims, faded by how much of the pixel it covers.
         var c = ToRaylib(thickness < 1f ? color.WithAlpha(color.a * thickness) : color);
         if (core > 0f)
-            Raylib.DrawTexturePro(texture, Solid(white), new Rectangle(from.X, from.Y, length, core), new Vector2(0f, core / 2f), angle, c);
-        Raylib.DrawTexturePro(texture, Rim(white, flip: false), new Rectangle(from.X, from.Y, length, 1f), new Vector2(0f, core / 2f + 1f), angle, c);
-        Raylib.DrawTexturePro(texture, Rim(white, flip: true), new Rectangle(from.X, from.Y, length, 1f), new Vector2(0f, -core / 2f), angle, c);
+            _draws.Quad(texture, Solid(white), new Rectangle(from.X, from.Y, length, core), new Vector2(0f, core / 2f), angle, c);
+        _draws.Quad(texture, Rim(white, flip: false), new Rectangle(from.X, from.Y, length, 1f), new Vector2(0f, core / 2f + 1f), angle, c);
+        _draws.Quad(texture, Rim(white, flip: true), new Rectangle(from.X, from.Y, length, 1f), new Vector2(0f, -core / 2f), angle, c);
     }
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color)
@@ -611,7 +609,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         if (_scissors.Count == 0)
             return;
         _scissors.RemoveAt(_scissors.Count - 1);
-        Raylib.EndScissorMode();
+        _draws.EndScissor();
         Unbind();
         if (_scissors.Count > 0)
             ApplyScissor(_scissors[^1]);
@@ -624,11 +622,11 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         _boundWhite = null;
     }
 
-    static void ApplyScissor(Rect r)
+    void ApplyScissor(Rect r)
     {
         int x = (int)MathF.Floor(r.x), y = (int)MathF.Floor(r.y);
         int w = Math.Max(0, (int)MathF.Ceiling(r.xMax) - x), h = Math.Max(0, (int)MathF.Ceiling(r.yMax) - y);
-        Raylib.BeginScissorMode(x, y, w, h);
+        _draws.Scissor(x, y, w, h);
     }
 
     internal static RColor ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
