@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 
 namespace Engine;
@@ -341,7 +340,22 @@ internal sealed unsafe class FontAtlas : IDisposable, IGlyphSource
             picturedLines++;
             return;
         }
-        _draws.Text(_font, line, position, fontSize, spacing, color);
+        // Placed as raylib's own text drawing places them, so a line looks the same before and after it is pictured.
+        float scale = fontSize / _font.BaseSize, pad = _font.GlyphPadding, pen = 0f;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            int i = _indices.TryGetValue(rune.Value, out int found) ? found : _fallbackIndex;
+            var r = _font.Recs[i];
+            var g = _font.Glyphs[i];
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                float x = position.X + pen;
+                _draws.Quad(_font.Texture, new Rectangle(r.X - pad, r.Y - pad, r.Width + 2f * pad, r.Height + 2f * pad),
+                    new Rectangle(x + g.OffsetX * scale - pad * scale, position.Y + g.OffsetY * scale - pad * scale,
+                        (r.Width + 2f * pad) * scale, (r.Height + 2f * pad) * scale), Vector2.Zero, 0f, color);
+            }
+            pen += (g.AdvanceX == 0 ? r.Width * scale : g.AdvanceX * scale) + spacing;
+        }
     }
 
     /// <summary>Writes a picture's gray and alpha into the glyph texture.</summary>

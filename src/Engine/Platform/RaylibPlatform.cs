@@ -52,6 +52,13 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     readonly PanelPictures? _panels;
     int _frame;
 
+    /// <summary>Whether quads are drawn from the platform's own vertex buffer; off only to compare the two.</summary>
+    internal bool ownVertices
+    {
+        get => _draws.ownVertices;
+        set => _draws.ownVertices = value;
+    }
+
     /// <summary>Whether still rounded panels draw from their pictures; off only to compare the two.</summary>
     internal bool panelPictures = true;
 
@@ -339,13 +346,11 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         // Whole pixels, so the copy stays one texel to one pixel.
         float x = MathF.Round(from.X), top = MathF.Round(from.Y);
         // Opaque: it holds the cleared background too, and a copy without blending is the cheapest fill there is.
-        _draws.Batch();
         _draws.Blend(false);
         Bind(t, null);
         Count(new Rect(0, 0, w, h));
         // A render texture is stored bottom row first: the part is read upside down.
         _draws.Quad(t, new Rectangle(x, t.Height - top - h, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
-        _draws.Batch();
         _draws.Blend(true);
         Unbind();
         _drawnSinceClear = true;
@@ -543,7 +548,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         else
         {
             Bind(Raylib.GetShapesTexture(), null);
-            _draws.Rectangle(dest, Vector2.Zero, 0f, ToRaylib(color));
+            _draws.Quad(Raylib.GetShapesTexture(), Raylib.GetShapesTextureRectangle(), dest, Vector2.Zero, 0f, ToRaylib(color));
         }
     }
 
@@ -559,7 +564,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         if (!ShapeTexture(out var texture, out var white))
         {
             Bind(Raylib.GetShapesTexture(), null);
-            _draws.Rectangle(new Rectangle(from.X, from.Y, length, thickness), new Vector2(0f, thickness / 2f), angle, ToRaylib(color));
+            _draws.Quad(Raylib.GetShapesTexture(), Raylib.GetShapesTextureRectangle(), new Rectangle(from.X, from.Y, length, thickness),
+                new Vector2(0f, thickness / 2f), angle, ToRaylib(color));
             return;
         }
         float core = MathF.Max(0f, thickness - 1f);
@@ -644,6 +650,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         while (_captures.Count > 0)
             Release(_captures[^1]);
         _font.Dispose();
+        _draws.Dispose();
         Raylib.CloseWindow();
         if (_open == this)
             _open = null;

@@ -265,6 +265,83 @@ public class WindowTests
     }
 
     [Fact]
+    public void Quads_from_the_own_vertex_buffer_draw_the_pixels_raylib_draws()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return;
+        var dir = Path.Combine(Path.GetTempPath(), "engine-window-test");
+        var platform = new RaylibPlatform("Engine vertex test", 320, 180);
+        using var host = new EngineHost(platform);
+        WorldRenderer.Install(host);
+        platform.textPictures = false;
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.orthographicSize = 1.25f;
+        camera.backgroundColor = Color.Hex(0x304050);
+        var art = new VectorArt(60, 40);
+        art.Box(4, 4, 52, 32, 8).FillVertical(Color.Hex(0xF0B040), Color.Hex(0xC06020)).Outline(VectorArt.ink, 2);
+        var sprite = art.ToSprite(new Vector2(0.3f, 0.6f), 72f);
+        var poses = new (Vector2 at, float turn, Vector2 scale, bool flipX, bool flipY)[]
+        {
+            (new(-1.6f, 0.5f), 0f, Vector2.One, false, false),
+            (new(-0.5f, 0.4f), 33f, new(1.2f, 0.7f), false, false),
+            (new(0.6f, 0.3f), -71f, new(1.3f, 1.3f), true, false),
+            (new(1.5f, -0.4f), 180f, new(0.7f, 0.9f), true, true),
+            (new(-1f, -0.6f), 0.5f, new(1.1f, 0.8f), false, true),
+        };
+        foreach (var pose in poses)
+        {
+            var r = new GameObject("part").AddComponent<SpriteRenderer>();
+            r.sprite = sprite;
+            (r.flipX, r.flipY) = (pose.flipX, pose.flipY);
+            r.transform.position = pose.at;
+            r.transform.rotation = pose.turn;
+            r.transform.localScale = pose.scale;
+        }
+        var label = new GameObject("label").AddComponent<TextMesh>();
+        label.text = "Волна 7 — ×2 ★";
+        label.size = 0.23f;
+        label.transform.position = new Vector2(0.1f, -1f);
+
+        Raylib_cs.Image Shot(bool own, string name)
+        {
+            platform.ownVertices = own;
+            var path = Path.Combine(dir, name);
+            platform.RequestScreenshot(path);
+            host.RunFrames(1);
+            return Raylib_cs.Raylib.LoadImage(path);
+        }
+        var theirs = Shot(false, "vertices-raylib.png");
+        var ours = Shot(true, "vertices-own.png");
+        // More quads than one 16-bit index buffer reaches, past the buffer's first size.
+        Raylib_cs.Image Crowd(bool own, string name)
+        {
+            platform.ownVertices = own;
+            var path = Path.Combine(dir, name);
+            platform.RequestScreenshot(path);
+            platform.BeginDraw();
+            for (int i = 0; i < 40_000; i++)
+                platform.DrawRectangle(new Rect(i % 320, i / 320 % 180, 1.5f, 1.5f), new Color((i * 37 % 256) / 255f, (i % 251) / 255f, 0.5f, 0.6f));
+            platform.EndDraw();
+            return Raylib_cs.Raylib.LoadImage(path);
+        }
+        var crowdTheirs = Crowd(false, "crowd-raylib.png");
+        var crowdOurs = Crowd(true, "crowd-own.png");
+        try
+        {
+            var (worst, _, drawn) = Compare(theirs, ours, camera.backgroundColor, 0);
+            Assert.True(drawn > 3000, $"{drawn} drawn pixels");
+            Assert.Equal(0, worst);
+            Assert.Equal(40_000, platform.quadsDrawn);
+            Assert.Equal(0, Compare(crowdTheirs, crowdOurs, camera.backgroundColor, 0).worst);
+        }
+        finally
+        {
+            foreach (var image in new[] { theirs, ours, crowdTheirs, crowdOurs })
+                Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
     public void Still_rounded_panels_draw_from_pictures_in_one_quad_each_and_look_as_their_pieces_do()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
