@@ -32,6 +32,7 @@ internal sealed unsafe class DrawList : IDisposable
         Flush,
         Unload,
         UnloadTarget,
+        None,
     }
 
     [StructLayout(LayoutKind.Auto)]
@@ -200,11 +201,22 @@ internal sealed unsafe class DrawList : IDisposable
 
     public void EndScissor() => Simple(Op.EndScissor);
 
-    public void Clear(RColor color)
+    /// <summary>Clears the target; returns the call's place in the frame (-1 when made at once), to cancel it by.</summary>
+    public int Clear(RColor color)
     {
         ref var c = ref Next(Op.Clear);
         c.color = color;
         Done(ref c);
+        return recording ? _count - 1 : -1;
+    }
+
+    /// <summary>Leaves out a clear written down this frame (what is drawn over all of it makes it useless).</summary>
+    public bool Cancel(int clear)
+    {
+        if (!recording || clear < 0 || clear >= _count || _commands[clear].op != Op.Clear)
+            return false;
+        _commands[clear].op = Op.None;
+        return true;
     }
 
     public void BeginTarget(RenderTexture2D target)

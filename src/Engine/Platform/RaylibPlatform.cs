@@ -38,6 +38,9 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     bool _firstFrame = true;
     Color _clearedWith;
     bool _drawnSinceClear;
+    // The frame's last clear of the screen, as written down, and how many were made.
+    int _screenClear = -1, _clears;
+    bool _capturing;
     string? _screenshotPath;
     bool _disposed;
     // What the GPU batch is drawing with: quads batch together until the texture changes or a clip flushes them.
@@ -85,6 +88,9 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
 
     /// <summary>Texture uploads of the last drawn frame: each one sends the batch and makes the GPU wait for it.</summary>
     public int textureUploads { get; private set; }
+
+    /// <summary>How often the last drawn frame cleared the screen (a clear drawn over by an opaque copy is left out).</summary>
+    internal int screenClears { get; private set; }
 
     /// <summary>Textured quads and rectangles the last drawn frame sent (texts not counted).</summary>
     public int quadsDrawn { get; private set; }
@@ -211,7 +217,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         _screenHeight = Raylib.GetScreenHeight();
         _clearedWith = background;
         _drawnSinceClear = false;
-        _draws.Clear(ToRaylib(background));
+        _screenClear = _draws.Clear(ToRaylib(background));
+        _clears = 1;
     }
 
     public void EndDraw()
@@ -231,6 +238,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         textureSwitches = _switches;
         textureUploads = _uploads;
         quadsDrawn = _quads;
+        screenClears = _clears;
         picturedLines = _font.picturedLines;
         screensFilled = _filled / Math.Max(1, _screenWidth * _screenHeight);
     }
@@ -295,7 +303,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             return;
         _clearedWith = color;
         _drawnSinceClear = false;
-        _draws.Clear(ToRaylib(color));
+        _screenClear = _draws.Clear(ToRaylib(color));
+        _clears++;
     }
 
     /// <summary>Frees a texture's GPU copy now; it is uploaded again if drawn later.</summary>
@@ -324,6 +333,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
             _captures.Add(capture);
         }
         _draws.BeginTarget(capture.target);
+        _capturing = true;
         Unbind();
         _draws.Clear(ToRaylib(background));
         return capture;
@@ -332,6 +342,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     public void EndCapture()
     {
         _draws.EndTarget();
+        _capturing = false;
         Unbind();
     }
 
@@ -346,6 +357,10 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         // Whole pixels, so the copy stays one texel to one pixel.
         float x = MathF.Round(from.X), top = MathF.Round(from.Y);
         // Opaque: it holds the cleared background too, and a copy without blending is the cheapest fill there is.
+        // The copy covers the whole screen, opaque: a clear with nothing drawn since would only be painted over, and
+        // a software renderer pays for a clear on every tile.
+        if (!_drawnSinceClear && !_capturing && _scissors.Count == 0 && _draws.Cancel(_screenClear))
+            _clears--;
         _draws.Blend(false);
         Bind(t, null);
         Count(new Rect(0, 0, w, h));

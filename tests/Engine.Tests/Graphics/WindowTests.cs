@@ -342,6 +342,55 @@ public class WindowTests
     }
 
     [Fact]
+    public void An_opaque_copy_over_the_whole_screen_replaces_the_clear_and_a_clip_keeps_it()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return;
+        var dir = Path.Combine(Path.GetTempPath(), "engine-window-test");
+        var platform = new RaylibPlatform("Engine copy test", 320, 180);
+        try
+        {
+            platform.background = Color.Hex(0x2040C0);
+            object? picture = null;
+            Raylib_cs.Color Centre(bool clipped, string name)
+            {
+                var path = Path.Combine(dir, name);
+                platform.BeginDraw();
+                picture = platform.BeginCapture(picture, 340, 200, Color.Hex(0xC03020));
+                platform.EndCapture();
+                // What a left-out clear would leave showing.
+                platform.DrawRectangle(new Rect(0, 0, 320, 180), Color.Hex(0x30C040));
+                platform.EndDraw();
+                platform.BeginDraw();
+                if (clipped)
+                    platform.BeginScissor(new Rect(0, 0, 100, 180));
+                Assert.True(platform.DrawCaptured(picture, new Vector2(10, 10)));
+                platform.RequestScreenshot(path);
+                platform.EndDraw();
+                var image = Raylib_cs.Raylib.LoadImage(path);
+                try
+                {
+                    return Raylib_cs.Raylib.GetImageColor(image, 200, 90);
+                }
+                finally
+                {
+                    Raylib_cs.Raylib.UnloadImage(image);
+                }
+            }
+            var whole = Centre(false, "copy-whole.png");
+            Assert.Equal(0, platform.screenClears);
+            Assert.True(whole.R > 180 && whole.B < 60, $"{whole.R},{whole.G},{whole.B}: the picture");
+            var clipped = Centre(true, "copy-clipped.png");
+            Assert.True(clipped.B > 180 && clipped.R < 60, $"{clipped.R},{clipped.G},{clipped.B}: the clear outside the clip");
+            Assert.Equal(1, platform.screenClears);
+        }
+        finally
+        {
+            platform.Dispose();
+        }
+    }
+
+    [Fact]
     public void Still_rounded_panels_draw_from_pictures_in_one_quad_each_and_look_as_their_pieces_do()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
