@@ -340,8 +340,10 @@ internal sealed unsafe class FontAtlas : IDisposable, IGlyphSource
             picturedLines++;
             return;
         }
+        if (_font.GlyphCount == 0)
+            return;
         // Placed as raylib's own text drawing places them, so a line looks the same before and after it is pictured.
-        float scale = fontSize / _font.BaseSize, pad = _font.GlyphPadding, pen = 0f;
+        float scale = fontSize / _fontBase, pad = _font.GlyphPadding, pen = 0f;
         foreach (var rune in line.EnumerateRunes())
         {
             int i = _indices.TryGetValue(rune.Value, out int found) ? found : _fallbackIndex;

@@ -41,6 +41,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
     // The frame's last clear of the screen, as written down, and how many were made.
     int _screenClear = -1, _clears;
     bool _capturing;
+    // Set when a drawn frame has been handed on but not yet shown.
+    bool _presentDue;
     string? _screenshotPath;
     bool _disposed;
     // What the GPU batch is drawing with: quads batch together until the texture changes or a clip flushes them.
@@ -243,9 +245,6 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         screensFilled = _filled / Math.Max(1, _screenWidth * _screenHeight);
     }
 
-    // Set when a drawn frame has been handed on but not yet shown.
-    bool _presentDue;
-
     /// <summary>
     /// Shows the frame handed on at the last EndDraw. Uncapped, that waits until the next frame's calls have been
     /// written down, so the game's update and drawing code run while a software renderer's threads still fill the
@@ -357,8 +356,8 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         // Whole pixels, so the copy stays one texel to one pixel.
         float x = MathF.Round(from.X), top = MathF.Round(from.Y);
         // Opaque: it holds the cleared background too, and a copy without blending is the cheapest fill there is.
-        // The copy covers the whole screen, opaque: a clear with nothing drawn since would only be painted over, and
-        // a software renderer pays for a clear on every tile.
+        // It covers the whole screen, so a clear with nothing drawn since would only be painted over, and a software
+        // renderer pays for a clear on every tile.
         if (!_drawnSinceClear && !_capturing && _scissors.Count == 0 && _draws.Cancel(_screenClear))
             _clears--;
         _draws.Blend(false);
