@@ -346,17 +346,14 @@ internal sealed unsafe class FontAtlas : IDisposable, IGlyphSource
         float scale = fontSize / _fontBase, pad = _font.GlyphPadding, pen = 0f;
         foreach (var rune in line.EnumerateRunes())
         {
-            int i = _indices.TryGetValue(rune.Value, out int found) ? found : _fallbackIndex;
-            var r = _font.Recs[i];
-            var g = _font.Glyphs[i];
+            var g = GlyphOf(rune.Value);
             if (rune.Value != ' ' && rune.Value != '\t')
             {
-                float x = position.X + pen;
-                _draws.Quad(_font.Texture, new Rectangle(r.X - pad, r.Y - pad, r.Width + 2f * pad, r.Height + 2f * pad),
-                    new Rectangle(x + g.OffsetX * scale - pad * scale, position.Y + g.OffsetY * scale - pad * scale,
-                        (r.Width + 2f * pad) * scale, (r.Height + 2f * pad) * scale), Vector2.Zero, 0f, color);
+                var (x, y, w, h) = g.Quad(position.X + pen, position.Y, scale, pad);
+                _draws.Quad(_font.Texture, new Rectangle(g.x - pad, g.y - pad, g.width + 2f * pad, g.height + 2f * pad),
+                    new Rectangle(x, y, w, h), Vector2.Zero, 0f, color);
             }
-            pen += (g.AdvanceX == 0 ? r.Width * scale : g.AdvanceX * scale) + spacing;
+            pen += g.Advance(scale) + spacing;
         }
     }
 
@@ -371,7 +368,9 @@ internal sealed unsafe class FontAtlas : IDisposable, IGlyphSource
     // Texts never shrink past the ninth level; smaller levels would not fill whole packed rows.
     int IGlyphSource.levels => Math.Min(9, Math.Max(1, _font.Texture.Mipmaps));
 
-    GlyphMetrics IGlyphSource.Glyph(int codepoint)
+    GlyphMetrics IGlyphSource.Glyph(int codepoint) => GlyphOf(codepoint);
+
+    GlyphMetrics GlyphOf(int codepoint)
     {
         int i = _indices.TryGetValue(codepoint, out int found) ? found : _fallbackIndex;
         var r = _font.Recs[i];

@@ -461,29 +461,26 @@ public sealed unsafe class RaylibPlatform : IPlatform, IRenderer, IScreenClearer
         var changed = texture.TakeChanges();
         if (handle != null && changed is RectInt region)
             UploadRegion(handle.texture, pixels, texture.width, region);
+        else if (handle != null)
+            _draws.UpdateWhole(handle.texture, pixels);
         else
         {
             fixed (byte* data = pixels)
             {
-                if (handle != null)
-                    _draws.UpdateWhole(handle.texture, new ReadOnlySpan<byte>(data, pixels.Length));
-                else
+                var image = new Image
                 {
-                    var image = new Image
-                    {
-                        Data = data,
-                        Width = texture.width,
-                        Height = texture.height,
-                        Mipmaps = 1,
-                        Format = PixelFormat.UncompressedR8G8B8A8,
-                    };
-                    handle = new GpuTexture { owner = this, texture = Raylib.LoadTextureFromImage(image) };
-                    Raylib.SetTextureFilter(handle.texture, TextureFilter.Bilinear);
-                    Raylib.SetTextureWrap(handle.texture, TextureWrap.Clamp);
-                    _uploaded.Add(handle);
-                    texture.gpuHandle = handle;
-                }
+                    Data = data,
+                    Width = texture.width,
+                    Height = texture.height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                handle = new GpuTexture { owner = this, texture = Raylib.LoadTextureFromImage(image) };
             }
+            Raylib.SetTextureFilter(handle.texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(handle.texture, TextureWrap.Clamp);
+            _uploaded.Add(handle);
+            texture.gpuHandle = handle;
         }
         handle.version = texture.version;
         gpu = handle.texture;

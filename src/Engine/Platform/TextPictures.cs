@@ -18,7 +18,15 @@ internal interface IGlyphSource
     ReadOnlySpan<byte> Level(int level, out int width, out int rows);
 }
 
-internal readonly record struct GlyphMetrics(int x, int y, int width, int height, float offsetX, float offsetY, float advance);
+internal readonly record struct GlyphMetrics(int x, int y, int width, int height, float offsetX, float offsetY, float advance)
+{
+    /// <summary>Where raylib draws the glyph's padded quad for a pen at (x, y), in its own order of operations.</summary>
+    public (float x, float y, float width, float height) Quad(float penX, float penY, float scale, float pad) =>
+        (penX + offsetX * scale - pad * scale, penY + offsetY * scale - pad * scale, (width + 2f * pad) * scale, (height + 2f * pad) * scale);
+
+    /// <summary>How far the pen moves past the glyph (raylib takes the glyph's width when it has no advance).</summary>
+    public float Advance(float scale) => (advance != 0f ? advance : width) * scale;
+}
 
 /// <summary>
 /// Whole pictures of text lines that stay on screen, kept in a band of the glyph texture: a line draws as one quad
@@ -91,9 +99,11 @@ internal sealed class TextPictures
         {
             var g = _glyphs.Glyph(rune.Value);
             if (rune.Value != ' ' && rune.Value != '\t')
-                visit(g, pen + g.offsetX * scale - pad * scale, g.offsetY * scale - pad * scale,
-                    (g.width + 2f * pad) * scale, (g.height + 2f * pad) * scale, ref bounds);
-            pen += (g.advance != 0f ? g.advance : g.width) * scale;
+            {
+                var (x, y, w, h) = g.Quad(pen, 0f, scale, pad);
+                visit(g, x, y, w, h, ref bounds);
+            }
+            pen += g.Advance(scale);
         }
     }
 
